@@ -1,0 +1,99 @@
+using Brawlfall.Engine.Core;
+using Brawlfall.Engine.Input;
+using Brawlfall.Engine.Physics;
+using Brawlfall.Engine.Routines;
+using Brawlfall.Engine.Scenes;
+using Brawlfall.Engine.Templates;
+using Brawlfall.Engine.Timing;
+
+namespace Brawlfall.Engine.Runtime;
+
+/// <summary>
+/// One running game: its objects, clocks, routines, physics, input, resources and scenes. Exactly one world
+/// is current at a time; the host (window or headless harness) creates it and drives <see cref="RunFrame"/>.
+/// </summary>
+public sealed class World
+{
+    private static World? current;
+
+    public World(int seed, SceneCatalog scenes, ResourceRegistry resources)
+    {
+        Random = new RandomSource(seed);
+        Time = new GameTime();
+        Lifecycle = new ObjectLifecycle(this);
+        Routines = new RoutineRunner(this);
+        Calls = new CallScheduler(this);
+        Physics = new PhysicsWorld(this);
+        Input = new InputState();
+        Resources = resources;
+        Scenes = new SceneManager(this, scenes);
+    }
+
+    /// <summary>The running world. Engine and game shortcuts (Time, Physics, Resources...) read it.</summary>
+    public static World Current => current ?? throw new InvalidOperationException("No world is running: create one with World.Start first.");
+
+    public static bool IsRunning => current is not null;
+
+    public GameTime Time { get; }
+    public ObjectLifecycle Lifecycle { get; }
+    public RoutineRunner Routines { get; }
+    public CallScheduler Calls { get; }
+    public PhysicsWorld Physics { get; }
+    public InputState Input { get; }
+    public ResourceRegistry Resources { get; }
+    public SceneManager Scenes { get; }
+    public RandomSource Random { get; }
+
+    /// <summary>The folder for the save file and preferences; the host sets it from the command line or the platform default.</summary>
+    public string DataDirectory { get; set; } = "";
+
+    /// <summary>True when the game was started with --dev: developer keys and scenes are allowed.</summary>
+    public bool DeveloperMode { get; set; }
+
+    /// <summary>Makes a fresh world current, after resetting every run-wide static of the engine and the game.</summary>
+    public static World Start(int seed, SceneCatalog scenes, ResourceRegistry resources)
+    {
+        RunStatics.ResetAll();
+        current = new World(seed, scenes, resources);
+        return current;
+    }
+
+    /// <summary>Leaves no world current; the next one starts clean.</summary>
+    public static void Stop()
+    {
+        current = null;
+        RunStatics.ResetAll();
+    }
+
+    /// <summary>
+    /// One frame: input, Start of new behaviours, the fixed physics steps (FixedUpdate, step, trigger
+    /// callbacks), Update, routines, scheduled calls, LateUpdate, then destruction and scene changes.
+    /// </summary>
+    public void RunFrame(float unscaledDelta)
+    {
+        var steps = Time.BeginFrame(unscaledDelta);
+        Input.BeginFrame();
+        Lifecycle.RunStarts();
+
+        Time.IsInFixedStep = true;
+        for (var i = 0; i < steps; i++)
+        {
+            Lifecycle.RunFixedUpdates();
+            Physics.Step(Time.FixedDeltaTime);
+            Physics.DispatchTriggerEvents();
+        }
+        Time.IsInFixedStep = false;
+
+        Lifecycle.RunUpdates();
+        Routines.Tick(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
+        Calls.Tick(Time.FrameDeltaTime);
+        LateFrame?.Invoke();
+        Lifecycle.RunLateUpdates();
+
+        Lifecycle.FlushDestroys();
+        Scenes.EndOfFrame();
+    }
+
+    /// <summary>Engine systems that run after the scheduled calls and before LateUpdate (animators).</summary>
+    internal event Action? LateFrame;
+}
