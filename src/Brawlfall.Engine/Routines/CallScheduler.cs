@@ -101,7 +101,7 @@ public sealed class CallScheduler
                 continue;
             }
             e.Remaining -= scaledDelta;
-            if (e.Remaining > 0f)
+            if (e.Remaining > RoutineRunner.TimeTolerance)
             {
                 continue;
             }

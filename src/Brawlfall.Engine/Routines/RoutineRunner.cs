@@ -19,6 +19,9 @@ public sealed class RoutineRunner
         public long StartedOnFrame;
     }
 
+    /// <summary>Float sums of frame times drift; a wait this close to its end is over, so 60 frames of 1/60 s make one second.</summary>
+    internal const float TimeTolerance = 1e-5f;
+
     private readonly List<Slot> slots = [];
     private readonly Stack<int> freeSlots = new();
     private readonly World world;
@@ -108,10 +111,10 @@ public sealed class RoutineRunner
         {
             case WaitKind.ScaledSeconds:
                 slot.Remaining -= scaledDelta;
-                return slot.Remaining <= 0f;
+                return slot.Remaining <= TimeTolerance;
             case WaitKind.UnscaledSeconds:
                 slot.Remaining -= unscaledDelta;
-                return slot.Remaining <= 0f;
+                return slot.Remaining <= TimeTolerance;
             case WaitKind.Condition:
                 return slot.Current.Condition!();
             case WaitKind.Routine:

@@ -155,7 +155,7 @@ public sealed class ObjectLifecycle
             if (behaviour.IsActiveAndEnabled && !behaviour.HasStarted)
             {
                 behaviour.HasStarted = true;
-                behaviour.Start();
+                behaviour.CallStart();
             }
         }
         startingNow.Clear();
@@ -169,7 +169,7 @@ public sealed class ObjectLifecycle
             var b = behaviours[i];
             if (b.HasStarted && b.IsActiveAndEnabled)
             {
-                b.FixedUpdate();
+                b.CallFixedUpdate();
             }
         }
     }
@@ -182,7 +182,7 @@ public sealed class ObjectLifecycle
             var b = behaviours[i];
             if (b.HasStarted && b.IsActiveAndEnabled)
             {
-                b.Update();
+                b.CallUpdate();
             }
         }
     }
@@ -195,7 +195,7 @@ public sealed class ObjectLifecycle
             var b = behaviours[i];
             if (b.HasStarted && b.IsActiveAndEnabled)
             {
-                b.LateUpdate();
+                b.CallLateUpdate();
             }
         }
     }
@@ -310,7 +310,7 @@ public sealed class ObjectLifecycle
         if (!behaviour.HasAwoken)
         {
             behaviour.HasAwoken = true;
-            behaviour.Awake();
+            behaviour.CallAwake();
         }
         EnableIfReady(behaviour);
     }
@@ -322,7 +322,7 @@ public sealed class ObjectLifecycle
             return;
         }
         behaviour.IsEnabledCallbackDone = true;
-        behaviour.OnEnable();
+        behaviour.CallOnEnable();
         if (!behaviour.HasStarted && !behaviour.IsQueuedForStart && behaviour.IsActiveAndEnabled)
         {
             behaviour.IsQueuedForStart = true;
@@ -337,7 +337,7 @@ public sealed class ObjectLifecycle
             return;
         }
         behaviour.IsEnabledCallbackDone = false;
-        behaviour.OnDisable();
+        behaviour.CallOnDisable();
     }
 
     private void RemoveTree(SceneObject obj)
@@ -380,7 +380,7 @@ public sealed class ObjectLifecycle
             DisableIfEnabled(behaviour);
             if (behaviour.HasAwoken)
             {
-                behaviour.OnDestroy();
+                behaviour.CallOnDestroy();
             }
         }
         component.OnRemoved();

@@ -1,0 +1,196 @@
+using Brawlfall.Engine.Routines;
+using Brawlfall.Engine.Scenes;
+using Brawlfall.Engine.Tests.Support;
+
+namespace Brawlfall.Engine.Tests.Routines;
+
+public sealed class RoutineTests : IDisposable
+{
+    private readonly TestWorld world = new();
+    private readonly Recorder owner;
+
+    public RoutineTests()
+    {
+        owner = new SceneObject("Owner").AddComponent(new Recorder());
+        world.Step();
+    }
+
+    public void Dispose() => world.Dispose();
+
+    [Theory]
+    [InlineData(1f, 60)]
+    [InlineData(0.5f, 120)]
+    [InlineData(0f, -1)]
+    public void ScaledWaitsAndDelayedCallsFollowTheTimeScale(float timeScale, int expectedFrame)
+    {
+        world.World.Time.TimeScale = timeScale;
+        var routineDoneAt = -1;
+        var callDoneAt = -1;
+        var frame = 0;
+        owner.StartRoutine(WaitThen(Wait.Seconds(1f), () => routineDoneAt = frame));
+        owner.Invoke(() => callDoneAt = frame, 1f);
+
+        for (frame = 1; frame <= 300; frame++)
+        {
+            world.Step();
+        }
+
+        Assert.Equal(expectedFrame, routineDoneAt);
+        Assert.Equal(expectedFrame, callDoneAt);
+    }
+
+    [Fact]
+    public void UnscaledWaitsRunWhileScaledOnesAreFrozen()
+    {
+        world.World.Time.TimeScale = 0f;
+        var scaledDone = false;
+        var unscaledDone = false;
+        owner.StartRoutine(WaitThen(Wait.Seconds(0.5f), () => scaledDone = true));
+        owner.StartRoutine(WaitThen(Wait.UnscaledSeconds(0.5f), () => unscaledDone = true));
+
+        world.Step(31);
+
+        Assert.True(unscaledDone);
+        Assert.False(scaledDone);
+    }
+
+    [Fact]
+    public void TheFirstSegmentRunsAtOnceAndTheRestAfterEachWait()
+    {
+        var steps = new List<string>();
+        IEnumerator<Wait> Body()
+        {
+            steps.Add("first");
+            yield return Wait.NextFrame;
+            steps.Add("second");
+            var ready = false;
+            owner.Invoke(() => ready = true, 0.05f);
+            yield return Wait.Until(() => ready);
+            steps.Add("third");
+        }
+
+        owner.StartRoutine(Body());
+        Assert.Equal(["first"], steps);
+        world.Step();
+        Assert.Equal(["first", "second"], steps);
+        world.Step(4);
+        Assert.Equal(["first", "second", "third"], steps);
+    }
+
+    [Fact]
+    public void CancelByNameStopsOnlyThatOperation()
+    {
+        var spawns = 0;
+        var alarms = 0;
+        void Spawn() => spawns++;
+        void Alarm() => alarms++;
+        owner.InvokeRepeating(Spawn, 0f, 0.1f);
+        owner.Invoke(Alarm, 0.5f);
+
+        world.Step(30);
+        Assert.True(owner.IsInvoking("Spawn"));
+        owner.CancelInvoke("Spawn");
+        var spawnsAtCancel = spawns;
+        world.Step(30);
+
+        Assert.InRange(spawnsAtCancel, 5, 6);
+        Assert.Equal(spawnsAtCancel, spawns);
+        Assert.Equal(1, alarms);
+        Assert.False(owner.IsInvoking("Spawn"));
+    }
+
+    [Theory]
+    [InlineData("handle")]
+    [InlineData("all")]
+    [InlineData("destroy")]
+    [InlineData("deactivate")]
+    public void ARoutineEndsWhenStoppedOrWithItsObject(string how)
+    {
+        var ticks = 0;
+        IEnumerator<Wait> Forever()
+        {
+            while (true)
+            {
+                ticks++;
+                yield return Wait.NextFrame;
+            }
+        }
+        var handle = owner.StartRoutine(Forever());
+        world.Step(2);
+
+        switch (how)
+        {
+            case "handle": owner.StopRoutine(handle); break;
+            case "all": owner.StopAllRoutines(); break;
+            case "destroy": SceneObject.Destroy(owner.Owner); break;
+            default: owner.Owner.SetActive(false); break;
+        }
+        var ticksAtStop = ticks;
+        world.Step(3);
+
+        Assert.Equal(3, ticksAtStop);
+        Assert.Equal(ticksAtStop, ticks);
+        Assert.False(world.World.Routines.IsRunning(handle));
+    }
+
+    [Fact]
+    public void ARoutineCanWaitForAnother()
+    {
+        var order = new List<string>();
+        IEnumerator<Wait> Inner()
+        {
+            yield return Wait.Seconds(0.1f);
+            order.Add("inner");
+        }
+        IEnumerator<Wait> Outer()
+        {
+            yield return Wait.For(owner.StartRoutine(Inner()));
+            order.Add("outer");
+        }
+
+        owner.StartRoutine(Outer());
+        world.Step(10);
+
+        Assert.Equal(["inner", "outer"], order);
+    }
+
+    [Fact]
+    public void RunningRoutinesAndRepeatingCallsAllocateNothingPerFrame()
+    {
+        var calls = 0;
+        void Tick() => calls++;
+        var quiet = new SceneObject("Quiet").AddComponent(new Silent());
+        for (var i = 0; i < 50; i++)
+        {
+            quiet.StartRoutine(Loop(0.05f + (i * 0.001f)));
+            quiet.InvokeRepeating(Tick, 0f, 0.03f);
+        }
+        SceneObject.Destroy(owner.Owner);
+        world.Step(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(120);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.True(calls > 0);
+
+        static IEnumerator<Wait> Loop(float period)
+        {
+            while (true)
+            {
+                yield return Wait.Seconds(period);
+            }
+        }
+    }
+
+    private sealed class Silent : Behaviour
+    {
+    }
+
+    private static IEnumerator<Wait> WaitThen(Wait wait, Action then)
+    {
+        yield return wait;
+        then();
+    }
+}
