@@ -1,1 +1,16 @@
-return 0;
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Running;
+using Brawlfall.Bench;
+
+// "--quick" measures frames directly in a few seconds; otherwise the benchmark runner does its full job
+// and the direct report follows it.
+if (args.Contains("--quick"))
+{
+    AllocationReport.Run(frames: 1200);
+    return 0;
+}
+
+var config = DefaultConfig.Instance.AddColumn(new PercentileColumn(99));
+var summaries = BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmark).Assembly).Run(args, config);
+AllocationReport.Run(frames: 3000);
+return summaries.Any(s => s.HasCriticalValidationErrors) ? 1 : 0;

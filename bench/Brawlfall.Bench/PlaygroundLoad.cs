@@ -1,0 +1,54 @@
+using Brawlfall.Content;
+using Brawlfall.Content.Development;
+using Brawlfall.Engine.Hosting;
+using Brawlfall.Engine.Physics;
+
+namespace Brawlfall.Bench;
+
+/// <summary>The Playground loaded as a busy battle would be: 300 moving bodies and 1,000 behaviours with routines and repeating calls.</summary>
+internal sealed class PlaygroundLoad : IDisposable
+{
+    public const string SceneName = "Playground Load";
+    public const int MovingBodies = 300;
+    public const int BusyBehaviours = 1000;
+
+    // The showcase already has 15 moving bodies: 8 falling shapes, 6 chain links and the platform.
+    private const int ShowcaseMovingBodies = 15;
+
+    private readonly TemporaryFolder data = new();
+
+    public PlaygroundLoad(int warmUpFrames)
+    {
+        Game = HeadlessGame.Boot(SceneName, seed: 1, (scenes, resources) =>
+        {
+            GameContent.Register(scenes, resources);
+            scenes.Register(SceneName, () => Playground.Build(MovingBodies - ShowcaseMovingBodies, BusyBehaviours));
+        }, data.Path);
+        Game.Step(warmUpFrames);
+        CountedBodies = CountMovingBodies();
+    }
+
+    public HeadlessGame Game { get; }
+    public int CountedBodies { get; }
+
+    public void Frame() => Game.Step();
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        data.Dispose();
+    }
+
+    private int CountMovingBodies()
+    {
+        var moving = 0;
+        foreach (var obj in Game.World.Lifecycle.Objects)
+        {
+            if (obj.GetComponent<Rigidbody>() is { BodyType: not RigidbodyType.Static })
+            {
+                moving++;
+            }
+        }
+        return moving;
+    }
+}
