@@ -1,1 +1,5 @@
-return 0;
+using Brawlfall.Content;
+using Brawlfall.Engine.Hosting;
+
+var game = new GameDefinition(DefaultScene: "Playground", GameContent.Register);
+return new GameLauncher(game, Console.Out, Console.Error, Environment.GetEnvironmentVariable).Run(args);

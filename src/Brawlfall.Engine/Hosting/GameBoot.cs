@@ -1,0 +1,59 @@
+using Brawlfall.Engine.Runtime;
+using Brawlfall.Engine.Scenes;
+using Brawlfall.Engine.Templates;
+
+namespace Brawlfall.Engine.Hosting;
+
+/// <summary>Starts a world with the game's content, in two steps so a window can open between them.</summary>
+public static class GameBoot
+{
+    /// <summary>
+    /// Makes a fresh world current and registers the content into it, without building any scene yet.
+    /// </summary>
+    /// <exception cref="UnknownSceneException">The content has no scene named <paramref name="sceneName"/>; no world is left running.</exception>
+    public static World Prepare(
+        string sceneName,
+        int seed,
+        Action<SceneCatalog, ResourceRegistry> registerContent,
+        string dataDirectory,
+        bool developerMode)
+    {
+        ArgumentNullException.ThrowIfNull(sceneName);
+        ArgumentNullException.ThrowIfNull(registerContent);
+        ArgumentNullException.ThrowIfNull(dataDirectory);
+        var scenes = new SceneCatalog();
+        var resources = new ResourceRegistry();
+        var world = World.Start(seed, scenes, resources);
+        try
+        {
+            world.DataDirectory = dataDirectory;
+            world.DeveloperMode = developerMode;
+            registerContent(scenes, resources);
+            if (!scenes.Contains(sceneName))
+            {
+                throw new UnknownSceneException(scenes.DescribeUnknown(sceneName));
+            }
+        }
+        catch
+        {
+            World.Stop();
+            throw;
+        }
+        return world;
+    }
+
+    /// <summary>Builds the first scene at once, so its objects are awake before the first frame.</summary>
+    public static void LoadFirstScene(World world, string sceneName)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        try
+        {
+            world.Scenes.LoadImmediately(sceneName);
+        }
+        catch
+        {
+            World.Stop();
+            throw;
+        }
+    }
+}

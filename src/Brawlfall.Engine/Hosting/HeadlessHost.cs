@@ -1,0 +1,19 @@
+namespace Brawlfall.Engine.Hosting;
+
+/// <summary>Runs the game without a window: fixed frames as fast as the machine goes, then the dump.</summary>
+internal static class HeadlessHost
+{
+    public static void Run(RunPlan plan)
+    {
+        using var game = HeadlessGame.Boot(plan.Scene, plan.Seed, plan.RegisterContent, plan.DataDirectory, plan.DeveloperMode);
+        if (plan.Script is not null)
+        {
+            game.Play(plan.Script);
+        }
+        game.Step(plan.Frames ?? 0);
+        if (plan.DumpPath is not null)
+        {
+            OutputFiles.WriteDump(game.World, plan.DumpPath);
+        }
+    }
+}

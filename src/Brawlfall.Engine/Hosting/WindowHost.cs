@@ -1,0 +1,119 @@
+using Brawlfall.Engine.Input;
+using Brawlfall.Engine.Rendering.Raylib;
+using Brawlfall.Engine.Runtime;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Brawlfall.Engine.Hosting;
+
+/// <summary>
+/// Runs the game in a resizable window: each frame polls input, runs the world on the real frame time and
+/// draws it. F11 or Alt+Enter toggles fullscreen; closing the window (or reaching --frames) ends the run.
+/// </summary>
+internal static class WindowHost
+{
+    private const int WindowWidth = 1280;
+    private const int WindowHeight = 720;
+    private const string Title = "Brawlfall";
+
+    public static void Run(RunPlan plan, Func<string, string?> getEnvironmentVariable)
+    {
+        var world = GameBoot.Prepare(plan.Scene, plan.Seed, plan.RegisterContent, plan.DataDirectory, plan.DeveloperMode);
+        try
+        {
+            if (!DisplayCheck.HasDisplay(getEnvironmentVariable))
+            {
+                throw new HostFailureException(DisplayCheck.NoDisplayMessage);
+            }
+            OpenWindow(world.Time.TargetFrameRate);
+            try
+            {
+                RunInWindow(world, plan);
+            }
+            finally
+            {
+                CloseWindow();
+            }
+        }
+        finally
+        {
+            if (World.IsRunning)
+            {
+                World.Stop();
+            }
+        }
+    }
+
+    private static void OpenWindow(int targetFrameRate)
+    {
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(ConfigFlags.ResizableWindow);
+        InitWindow(WindowWidth, WindowHeight, Title);
+        if (!IsWindowReady())
+        {
+            throw new HostFailureException("The game window could not be opened.");
+        }
+        // Escape belongs to the game (pause), not to closing the window.
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(WindowWidth / 4, WindowHeight / 4);
+        SetTargetFPS(targetFrameRate);
+    }
+
+    private static void RunInWindow(World world, RunPlan plan)
+    {
+        VirtualInputDevice? scripted = null;
+        InputScriptPlayer? player = null;
+        if (plan.Script is not null)
+        {
+            scripted = new VirtualInputDevice();
+            player = new InputScriptPlayer(plan.Script, scripted);
+            world.Input.Device = scripted;
+        }
+        else
+        {
+            world.Input.Device = new RaylibInputDevice();
+        }
+        GameBoot.LoadFirstScene(world, plan.Scene);
+
+        var renderer = new RaylibSceneRenderer();
+        var targetFrameRate = world.Time.TargetFrameRate;
+        while (!WindowShouldClose() && (plan.Frames is not { } limit || world.Time.FrameCount < limit))
+        {
+            ToggleFullscreenOnRequest();
+            if (world.Time.TargetFrameRate != targetFrameRate)
+            {
+                targetFrameRate = world.Time.TargetFrameRate;
+                SetTargetFPS(targetFrameRate);
+            }
+            if (scripted is not null)
+            {
+                scripted.SetScreenSize(GetScreenWidth(), GetScreenHeight());
+                player!.ApplyUpTo(world.Time.FrameCount);
+            }
+            world.RunFrame(GetFrameTime());
+
+            BeginDrawing();
+            renderer.Draw(world, GetScreenWidth(), GetScreenHeight());
+            EndDrawing();
+        }
+
+        if (plan.ScreenshotPath is not null)
+        {
+            OutputFiles.WritePng(plan.ScreenshotPath, Screenshot.Capture(renderer, world));
+        }
+        if (plan.DumpPath is not null)
+        {
+            OutputFiles.WriteDump(world, plan.DumpPath);
+        }
+    }
+
+    private static void ToggleFullscreenOnRequest()
+    {
+        var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
+        if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter)))
+        {
+            // Borderless at the desktop's resolution: no video mode change, and quick to switch back.
+            ToggleBorderlessWindowed();
+        }
+    }
+}
