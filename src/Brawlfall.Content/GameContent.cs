@@ -1,4 +1,5 @@
 using Brawlfall.Content.Development;
+using Brawlfall.Content.Sounds;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
 
@@ -9,6 +10,7 @@ public static class GameContent
 {
     public static void Register(SceneCatalog scenes, ResourceRegistry resources)
     {
+        SoundLibrary.Register(resources);
         scenes.Register(Playground.SceneName, () => Playground.Build());
     }
 }

@@ -1,3 +1,5 @@
+using Brawlfall.Engine.Animation;
+using Brawlfall.Engine.Audio;
 using Brawlfall.Engine.Core;
 using Brawlfall.Engine.Input;
 using Brawlfall.Engine.Physics;
@@ -23,6 +25,7 @@ public sealed class World
         Lifecycle = new ObjectLifecycle(this);
         Routines = new RoutineRunner(this);
         Calls = new CallScheduler(this);
+        Animators = new AnimatorSystem(this);
         Physics = new PhysicsWorld(this);
         Input = new InputState();
         Resources = resources;
@@ -38,6 +41,7 @@ public sealed class World
     public ObjectLifecycle Lifecycle { get; }
     public RoutineRunner Routines { get; }
     public CallScheduler Calls { get; }
+    internal AnimatorSystem Animators { get; }
     public PhysicsWorld Physics { get; }
     public InputState Input { get; }
     public ResourceRegistry Resources { get; }
@@ -67,7 +71,8 @@ public sealed class World
 
     /// <summary>
     /// One frame: input, Start of new behaviours, the fixed physics steps (FixedUpdate, step, trigger
-    /// callbacks), Update, routines, scheduled calls, LateUpdate, then destruction and scene changes.
+    /// callbacks), Update, routines, scheduled calls, animators, LateUpdate, then destruction, scene changes
+    /// and the audio backend's streaming.
     /// </summary>
     public void RunFrame(float unscaledDelta)
     {
@@ -92,6 +97,7 @@ public sealed class World
 
         Lifecycle.FlushDestroys();
         Scenes.EndOfFrame();
+        AudioSystem.Update(unscaledDelta);
     }
 
     /// <summary>Engine systems that run after the scheduled calls and before LateUpdate (animators).</summary>
