@@ -1,0 +1,285 @@
+using Brawlfall.Engine.Scenes;
+using nkast.Aether.Physics2D.Dynamics;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+
+namespace Brawlfall.Engine.Physics;
+
+/// <summary>
+/// Keeps the physics library's bodies and fixtures in line with the scene's Rigidbody and Collider components.
+/// Component changes only queue work; <see cref="Flush"/> carries it out before each step and query, so the
+/// order in which an object's components hear of a change does not matter.
+/// </summary>
+internal sealed class BodyRegistry(AWorld world, CollisionMatrix matrix)
+{
+    private readonly List<Rigidbody> queuedBodies = [];
+    private readonly List<Collider> queuedColliders = [];
+    private int nextColliderId = 1;
+
+    /// <summary>Every body in creation order.</summary>
+    public List<PhysicsHost> Hosts { get; } = [];
+
+    /// <summary>Every collider that has a host, in the order they joined.</summary>
+    public List<Collider> Colliders { get; } = [];
+
+    public void Queue(Collider collider)
+    {
+        if (collider.Id == 0)
+        {
+            collider.Id = nextColliderId++;
+        }
+        if (!collider.IsQueued)
+        {
+            collider.IsQueued = true;
+            queuedColliders.Add(collider);
+        }
+    }
+
+    public void Queue(Rigidbody body)
+    {
+        if (!body.IsQueued)
+        {
+            body.IsQueued = true;
+            queuedBodies.Add(body);
+        }
+    }
+
+    /// <summary>
+    /// Queues every physics component of <paramref name="root"/> and its descendants, destroyed ones included
+    /// (a destroyed body must let go of its colliders): their owning body may have changed.
+    /// </summary>
+    public void QueueSubtree(SceneObject root)
+    {
+        if (root.IsPrototype)
+        {
+            return;
+        }
+        for (var i = 0; i < root.ComponentCount; i++)
+        {
+            switch (root.GetComponentAt(i))
+            {
+                case Rigidbody body:
+                    Queue(body);
+                    break;
+                case Collider collider:
+                    Queue(collider);
+                    break;
+            }
+        }
+        for (var i = 0; i < root.Transform.ChildCount; i++)
+        {
+            QueueSubtree(root.Transform.GetChild(i).Owner);
+        }
+    }
+
+    /// <summary>Creates and removes bodies and fixtures for every queued component.</summary>
+    public void Flush()
+    {
+        while (queuedBodies.Count > 0 || queuedColliders.Count > 0)
+        {
+            for (var i = 0; i < queuedBodies.Count; i++)
+            {
+                var body = queuedBodies[i];
+                body.IsQueued = false;
+                Refresh(body);
+            }
+            queuedBodies.Clear();
+            for (var i = 0; i < queuedColliders.Count; i++)
+            {
+                var collider = queuedColliders[i];
+                collider.IsQueued = false;
+                Refresh(collider);
+            }
+            queuedColliders.Clear();
+        }
+    }
+
+    /// <summary>Takes the collider out of physics at once (it was removed from its object).</summary>
+    public void Remove(Collider collider) => Detach(collider);
+
+    /// <summary>Takes the body out of physics at once; its colliders look for another owner at the next flush.</summary>
+    public void Remove(Rigidbody body)
+    {
+        if (body.Host is { } host)
+        {
+            DestroyHost(host);
+        }
+    }
+
+    /// <summary>Applies the collision matrix to every fixture again, after content changed it.</summary>
+    public void Refilter()
+    {
+        foreach (var collider in Colliders)
+        {
+            if (collider.Fixture is { } fixture)
+            {
+                FixtureBuilder.ApplySettings(collider, fixture, matrix);
+            }
+        }
+    }
+
+    /// <summary>Drops what belonged to destroyed objects (after a scene change), keeping the kept-across-scenes ones.</summary>
+    public void RemoveDead()
+    {
+        for (var i = Hosts.Count - 1; i >= 0; i--)
+        {
+            var host = Hosts[i];
+            if (host.Rigidbody is { IsAlive: false })
+            {
+                DestroyHost(host);
+            }
+        }
+        for (var i = Colliders.Count - 1; i >= 0; i--)
+        {
+            if (!Colliders[i].IsAlive)
+            {
+                Detach(Colliders[i]);
+            }
+        }
+        queuedBodies.RemoveAll(static b => !b.IsAlive);
+        queuedColliders.RemoveAll(static c => !c.IsAlive);
+    }
+
+    /// <summary>Rebuilds the collider's fixture on its host from scratch (its layout can no longer be reshaped in place).</summary>
+    public void Rebuild(Collider collider)
+    {
+        var host = collider.Host!;
+        if (collider.Fixture is { } old)
+        {
+            host.Body.Remove(old);
+            collider.Fixture = null;
+        }
+        BuildFixture(collider, host);
+    }
+
+    private void Refresh(Rigidbody body)
+    {
+        if (body.WantsBody && body.Host is null)
+        {
+            CreateHost(body);
+            QueueSubtree(body.Owner);
+        }
+        else if (!body.WantsBody && body.Host is { } host)
+        {
+            DestroyHost(host);
+        }
+    }
+
+    private void Refresh(Collider collider)
+    {
+        if (!collider.WantsFixture)
+        {
+            Detach(collider);
+            return;
+        }
+        var owner = ColliderShape.OwningRigidbody(collider.Owner);
+        if (owner is { Host: null })
+        {
+            // Its body is not in the world yet (it is queued); the collider is queued again when it is.
+            Detach(collider);
+            return;
+        }
+        if (collider.Host is { } current && current.Rigidbody == owner)
+        {
+            collider.LayoutStamp = -1;
+            if (collider.Fixture is { } fixture && FixtureBuilder.MatchesDensity(collider, fixture))
+            {
+                FixtureBuilder.ApplySettings(collider, fixture, matrix);
+                if (collider.AppliedShapeVersion != collider.ShapeVersion)
+                {
+                    Rebuild(collider);
+                }
+            }
+            else
+            {
+                Rebuild(collider);
+            }
+            return;
+        }
+        Detach(collider);
+        var host = owner?.Host ?? CreateFixedHost(collider);
+        collider.Host = host;
+        host.Colliders.Add(collider);
+        Colliders.Add(collider);
+        BuildFixture(collider, host);
+    }
+
+    private void BuildFixture(Collider collider, PhysicsHost host)
+    {
+        var layout = ColliderShape.Layout(collider, host);
+        collider.LayoutStamp = ColliderShape.PoseStamp(collider.Transform);
+        collider.AppliedLayout = layout;
+        collider.AppliedShapeVersion = collider.ShapeVersion;
+        collider.Fixture = FixtureBuilder.Create(collider, host.Body, layout);
+        if (collider.Fixture is { } fixture)
+        {
+            FixtureBuilder.ApplySettings(collider, fixture, matrix);
+        }
+        host.Rigidbody?.ApplyMass();
+    }
+
+    private void CreateHost(Rigidbody rigidbody)
+    {
+        var host = NewHost(rigidbody.Transform, rigidbody);
+        rigidbody.Host = host;
+        rigidbody.ApplyAll();
+    }
+
+    private PhysicsHost CreateFixedHost(Collider collider) => NewHost(collider.Transform, rigidbody: null);
+
+    private PhysicsHost NewHost(Transform frame, Rigidbody? rigidbody)
+    {
+        var body = new Body { BodyType = BodyType.Static };
+        var host = new PhysicsHost(body, frame, rigidbody);
+        host.ReadFramePose();
+        body.Position = host.SyncedPosition.ToAether();
+        body.Rotation = host.SyncedRotation * AetherMath.DegreesToRadians;
+        body.Tag = host;
+        world.Add(body);
+        host.ReadBodyPose();
+        Hosts.Add(host);
+        return host;
+    }
+
+    private void DestroyHost(PhysicsHost host)
+    {
+        foreach (var collider in host.Colliders)
+        {
+            collider.Fixture = null;
+            collider.Host = null;
+            Colliders.Remove(collider);
+            Queue(collider);
+        }
+        host.Colliders.Clear();
+        world.Remove(host.Body);
+        Hosts.Remove(host);
+        if (host.Rigidbody is { } rigidbody)
+        {
+            rigidbody.Host = null;
+        }
+    }
+
+    private void Detach(Collider collider)
+    {
+        if (collider.Host is not { } host)
+        {
+            return;
+        }
+        host.Colliders.Remove(collider);
+        Colliders.Remove(collider);
+        if (host.Rigidbody is null)
+        {
+            world.Remove(host.Body);
+            Hosts.Remove(host);
+        }
+        else
+        {
+            if (collider.Fixture is { } fixture)
+            {
+                host.Body.Remove(fixture);
+            }
+            host.Rigidbody.ApplyMass();
+        }
+        collider.Fixture = null;
+        collider.Host = null;
+    }
+}
