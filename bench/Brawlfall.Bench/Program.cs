@@ -11,6 +11,8 @@ if (args.Contains("--quick"))
 }
 
 var config = DefaultConfig.Instance.AddColumn(new PercentileColumn(99));
-var summaries = BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmark).Assembly).Run(args, config);
+// With no arguments every benchmark runs, instead of the runner asking which one.
+var runnerArgs = args.Length == 0 ? ["--filter", "*"] : args;
+var summaries = BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmark).Assembly).Run(runnerArgs, config);
 AllocationReport.Run(frames: 3000);
 return summaries.Any(s => s.HasCriticalValidationErrors) ? 1 : 0;

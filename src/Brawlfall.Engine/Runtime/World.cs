@@ -7,6 +7,7 @@ using Brawlfall.Engine.Routines;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
 using Brawlfall.Engine.Timing;
+using Brawlfall.Engine.UI;
 
 namespace Brawlfall.Engine.Runtime;
 
@@ -70,7 +71,7 @@ public sealed class World
     }
 
     /// <summary>
-    /// One frame: input, Start of new behaviours, the fixed physics steps (FixedUpdate, step, trigger
+    /// One frame: input, Start of new behaviours, pointer events for the UI, the fixed physics steps (FixedUpdate, step, trigger
     /// callbacks), Update, routines, scheduled calls, animators, LateUpdate, then destruction, scene changes
     /// and the audio backend's streaming.
     /// </summary>
@@ -79,6 +80,7 @@ public sealed class World
         var steps = Time.BeginFrame(unscaledDelta);
         Input.BeginFrame();
         Lifecycle.RunStarts();
+        EventSystem.ProcessFrame(this);
 
         Time.IsInFixedStep = true;
         for (var i = 0; i < steps; i++)

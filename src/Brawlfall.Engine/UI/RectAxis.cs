@@ -1,0 +1,7 @@
+namespace Brawlfall.Engine.UI;
+
+public enum RectAxis
+{
+    Horizontal,
+    Vertical,
+}
