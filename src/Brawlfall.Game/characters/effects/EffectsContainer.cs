@@ -1,0 +1,118 @@
+using Brawlfall.Engine.Scenes;
+using Brawlfall.Engine.Templates;
+using Brawlfall.Engine.Timing;
+
+namespace Brawlfall.Game;
+
+/// <summary>
+/// The status effects running on one character and the immune records that ended effects leave. It admits
+/// new effects, stacks or refuses repeats of unique ones, and counts the immune records down every frame.
+/// </summary>
+public sealed class EffectsContainer(Character owner)
+{
+    public readonly Character owner = owner;
+    public readonly List<TimedEffect> effects = [];
+    internal readonly List<_Immune> immunes = [];
+
+    /// <summary>Puts a copy of the effect template on the owner, unless the rules for repeats refuse it.</summary>
+    public void AddEffect(Template effect)
+    {
+        if (owner is Hero { unstoppable: true } || effect.GetComponent<TimedEffect>() is not { } prototype)
+        {
+            return;
+        }
+        var running = FindEffectOfType(prototype.GetType());
+        if (prototype.unique)
+        {
+            if (running is null)
+            {
+                if (!HasImmune(TimedEffect.TrimClone(effect.Name)))
+                {
+                    Start(effect);
+                }
+            }
+            else if (prototype.supportsLevels)
+            {
+                running.Level++;
+                running.ApplyEffect();
+            }
+            return;
+        }
+        Start(effect);
+    }
+
+    public void RemoveEffect(TimedEffect effect) => effects.Remove(effect);
+
+    /// <summary>Ends every running effect at once, leaving no immune records; used when the owner dies.</summary>
+    public void EndAllEffects()
+    {
+        for (var i = effects.Count - 1; i >= 0; i--)
+        {
+            effects[i].EndWithoutImmunity();
+        }
+        effects.Clear();
+    }
+
+    public int GetEffectLevel<T>() where T : TimedEffect
+        => FindEffectOfType<T>() is { } found && found.IsAlive ? found.Level : 0;
+
+    /// <summary>The first running effect of exactly the class <typeparamref name="T"/>.</summary>
+    public T? FindEffectOfType<T>() where T : TimedEffect => FindEffectOfType(typeof(T)) as T;
+
+    /// <summary>Adds an immune record unless one of that name exists (it is not renewed).</summary>
+    public void AddImmune(string name, float time)
+    {
+        if (!HasImmune(name))
+        {
+            immunes.Add(new _Immune(name, time));
+        }
+    }
+
+    public bool HasImmune(string effectName)
+    {
+        foreach (var immune in immunes)
+        {
+            if (string.Equals(immune.name, effectName, StringComparison.Ordinal))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Counts the immune records down; a record below 0 is gone.</summary>
+    public void Update()
+    {
+        var delta = Time.DeltaTime;
+        for (var i = immunes.Count - 1; i >= 0; i--)
+        {
+            immunes[i].time -= delta;
+            if (immunes[i].time < 0f)
+            {
+                immunes.RemoveAt(i);
+            }
+        }
+    }
+
+    private TimedEffect? FindEffectOfType(Type type)
+    {
+        foreach (var running in effects)
+        {
+            if (running.GetType() == type)
+            {
+                return running;
+            }
+        }
+        return null;
+    }
+
+    private void Start(Template effect)
+    {
+        if (owner.isDead || SceneObject.Instantiate(effect).GetComponent<TimedEffect>() is not { } copy)
+        {
+            return;
+        }
+        copy.SetTarget(owner);
+        effects.Add(copy);
+    }
+}

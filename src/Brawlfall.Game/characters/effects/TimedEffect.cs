@@ -1,0 +1,92 @@
+using Brawlfall.Engine.Scenes;
+using Brawlfall.Engine.Templates;
+
+namespace Brawlfall.Game;
+
+/// <summary>
+/// A timed status effect on one character: its own scene object, created from a template that carries the
+/// timing. <see cref="SetTarget"/> schedules the first <see cref="ApplyEffect"/> after <see cref="startTime"/>
+/// (repeated every <see cref="repeatTime"/> when that is above 0) and the end after <see cref="duration"/>;
+/// the end leaves an immune record of <see cref="immuneTime"/> under the template's name and removes the object.
+/// </summary>
+public class TimedEffect : Behaviour
+{
+    public float duration;
+    public float startTime;
+    public float repeatTime;
+    public Character? target;
+    public Template? vfxeffect;
+    public float immuneTime;
+
+    /// <summary>At most one effect of this class on a character at a time.</summary>
+    public bool unique;
+
+    /// <summary>A repeat of a unique effect raises its level instead of being refused.</summary>
+    public bool supportsLevels;
+
+    public int maxLevel;
+
+    private int _level = 1;
+
+    /// <summary>Writing clamps to 1 to <see cref="maxLevel"/>.</summary>
+    public int Level
+    {
+        get => _level;
+        set => _level = System.Math.Clamp(value, 1, System.Math.Max(maxLevel, 1));
+    }
+
+    /// <summary>The name of the template this effect was copied from: the key of its immune records.</summary>
+    public string TemplateName => TrimClone(Owner.Name);
+
+    public virtual void ApplyEffect()
+    {
+    }
+
+    public virtual void EndEffect()
+    {
+    }
+
+    public virtual bool Check() => true;
+
+    /// <summary>Starts the effect on <paramref name="character"/>, or removes it at once when <see cref="Check"/> refuses.</summary>
+    public void SetTarget(Character character)
+    {
+        target = character;
+        if (!Check())
+        {
+            SceneObject.Destroy(Owner);
+            return;
+        }
+        if (repeatTime > 0f)
+        {
+            InvokeRepeating(ApplyEffect, startTime, repeatTime);
+        }
+        else
+        {
+            Invoke(ApplyEffect, startTime);
+        }
+        Invoke(_EndEffect, duration);
+    }
+
+    /// <summary>Ends the effect without leaving an immune record; used when the wearer dies.</summary>
+    public void EndWithoutImmunity()
+    {
+        CancelInvoke();
+        EndEffect();
+        SceneObject.Destroy(Owner);
+    }
+
+    internal static string TrimClone(string name) => name.Replace(Template.CloneSuffix, "", StringComparison.Ordinal);
+
+    private void _EndEffect()
+    {
+        EndEffect();
+        if (target?.effectsContainer is { } container)
+        {
+            container.RemoveEffect(this);
+            container.AddImmune(TemplateName, immuneTime);
+        }
+        CancelInvoke();
+        SceneObject.Destroy(Owner);
+    }
+}
