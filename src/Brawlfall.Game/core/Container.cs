@@ -1,4 +1,5 @@
 using Brawlfall.Engine.Runtime;
+using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
 
 namespace Brawlfall.Game;
@@ -10,6 +11,8 @@ namespace Brawlfall.Game;
 public static class Container
 {
     public const string WeaponsFolder = "Prefabs/Weapons";
+    public const string BonusesFolder = "Prefabs/Bonuses";
+    public const string PerksFolder = "Perks";
     public const string FallEffectPath = "Prefabs/Fall Effect";
     public const string WeaponBreakPath = "Prefabs/Weapon Break";
     public const string CritTextPath = "Prefabs/Crit Text";
@@ -28,6 +31,30 @@ public static class Container
     {
         get => Loaded.weaponsPrefabs;
         set => Loaded.weaponsPrefabs = value;
+    }
+
+    /// <summary>The bonus of every template under <see cref="BonusesFolder"/>, in registration order (read from the templates' prototypes).</summary>
+    public static List<Bonus> bonuses
+    {
+        get => Loaded.bonuses;
+        set => Loaded.bonuses = value;
+    }
+
+    /// <summary>The item bonuses among <see cref="bonuses"/>, by the name of the object that carries each, in registration order.</summary>
+    public static Dictionary<string, Bonus> itemBonuses
+    {
+        get => Loaded.itemBonuses;
+        set => Loaded.itemBonuses = value;
+    }
+
+    /// <summary>
+    /// Every <see cref="PerkData"/> record under <see cref="PerksFolder"/> by its <see cref="PerkData.name"/>, in
+    /// registration order. These records are the run's live perk state.
+    /// </summary>
+    public static Dictionary<string, PerkData> perks
+    {
+        get => Loaded.perks;
+        set => Loaded.perks = value;
     }
 
     public static Template fallEffect
@@ -64,8 +91,8 @@ public static class Container
     }
 
     /// <summary>
-    /// Loads the content once per run: the effect templates, then the weapons. Nothing is kept when a load
-    /// fails, so a later use tries again and reports the same error.
+    /// Loads the content once per run: the effect templates, then the perks, the weapons and the bonuses. Nothing
+    /// is kept when a load fails, so a later use tries again and reports the same error.
     /// </summary>
     public static void Initialize()
     {
@@ -78,9 +105,60 @@ public static class Container
             Resources.LoadTemplate(WeaponBreakPath),
             Resources.LoadTemplate(CritTextPath),
             Resources.LoadTemplate(TimeJumpClonePath),
-            new Dictionary<string, Template>(StringComparer.Ordinal));
+            new Dictionary<string, Template>(StringComparer.Ordinal),
+            [],
+            new Dictionary<string, Bonus>(StringComparer.Ordinal),
+            new Dictionary<string, PerkData>(StringComparer.Ordinal));
+        LoadPerks(contents.perks);
         LoadWeapons(contents.weaponsPrefabs);
+        LoadBonuses(contents.bonuses, contents.itemBonuses);
         loaded = contents;
+    }
+
+    private static void LoadPerks(Dictionary<string, PerkData> perks)
+    {
+        foreach (var perk in Resources.LoadAll<PerkData>(PerksFolder))
+        {
+            if (!perks.TryAdd(perk.name, perk))
+            {
+                throw new InvalidOperationException($"Two perk records under '{PerksFolder}' are named '{perk.name}'.");
+            }
+        }
+    }
+
+    private static void LoadBonuses(List<Bonus> bonuses, Dictionary<string, Bonus> itemBonuses)
+    {
+        foreach (var template in Resources.LoadAll<Template>(BonusesFolder))
+        {
+            var bonus = BonusOf(template);
+            bonuses.Add(bonus);
+            if (bonus.itemBonus && !itemBonuses.TryAdd(bonus.Owner.Name, bonus))
+            {
+                throw new InvalidOperationException(
+                    $"Two item bonuses are carried by objects named '{bonus.Owner.Name}'; the second is in '{template.Path}'.");
+            }
+        }
+    }
+
+    /// <summary>A template with children carries its bonus on one of them (the first found, depth first); a bare one carries it itself.</summary>
+    private static Bonus BonusOf(Template template)
+    {
+        var root = template.Prototype;
+        var bonus = root.Transform.ChildCount > 0 ? FirstBonusAmongChildren(root) : root.GetComponent<Bonus>();
+        return bonus ?? throw new InvalidOperationException(
+            $"The bonus template '{template.Path}' carries no Bonus {(root.Transform.ChildCount > 0 ? "on any of its children" : "on its object")}.");
+    }
+
+    private static Bonus? FirstBonusAmongChildren(SceneObject root)
+    {
+        for (var i = 0; i < root.Transform.ChildCount; i++)
+        {
+            if (root.Transform.GetChild(i).Owner.GetComponentInChildren<Bonus>(includeInactive: true) is { } found)
+            {
+                return found;
+            }
+        }
+        return null;
     }
 
     private static void LoadWeapons(Dictionary<string, Template> weapons)
@@ -100,12 +178,18 @@ public static class Container
         Template weaponBreakVFX,
         Template critText,
         Template timeJumpClone,
-        Dictionary<string, Template> weaponsPrefabs)
+        Dictionary<string, Template> weaponsPrefabs,
+        List<Bonus> bonuses,
+        Dictionary<string, Bonus> itemBonuses,
+        Dictionary<string, PerkData> perks)
     {
         public Template fallEffect = fallEffect;
         public Template weaponBreakVFX = weaponBreakVFX;
         public Template critText = critText;
         public Template timeJumpClone = timeJumpClone;
         public Dictionary<string, Template> weaponsPrefabs = weaponsPrefabs;
+        public List<Bonus> bonuses = bonuses;
+        public Dictionary<string, Bonus> itemBonuses = itemBonuses;
+        public Dictionary<string, PerkData> perks = perks;
     }
 }

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Brawlfall.Engine.Scenes;
+using Brawlfall.Engine.Templates;
+
+namespace Brawlfall.Game;
+
+/// <summary>
+/// The base of every level: turns the engine's creation, first-frame and per-frame calls into the level's own
+/// hooks, opens the level from black and starts its logic when the picture is clear, and keeps the cursor into
+/// the level's script of stages.
+/// </summary>
+public class Level : Behaviour
+{
+    public const string HeroTemplatePath = "Prefabs/Characters/Hero";
+    public const string HeroObjectName = "Hero";
+
+    /// <summary>Set once the opening shade-out has finished and the level's logic runs.</summary>
+    public bool levelLogicStarted;
+
+    /// <summary>The stage being played; it only moves forward within a scene.</summary>
+    public int currentStageIndex;
+
+    public int stage = 1;
+
+    /// <summary>Enemies announced by started waves and not yet dead.</summary>
+    public int enemiesPotentialCount;
+
+    /// <summary>Runs when the opening shade-out has finished; the base marks the logic as started.</summary>
+    public virtual void OnLevelLogicStart() => levelLogicStarted = true;
+
+    /// <summary>Runs before the first frame; the base opens the level from black, with the logic's start as its end.</summary>
+    public virtual void OnStart()
+    {
+        if (SceneObject.Exists(CinematicBars.instance))
+        {
+            CinematicBars.instance!.ShadeOutEffect(OnLevelLogicStart);
+        }
+    }
+
+    /// <summary>Runs at creation; the base does nothing.</summary>
+    public virtual void SetupLevel()
+    {
+    }
+
+    /// <summary>Runs every frame; the base runs the stages.</summary>
+    public virtual void OnUpdate() => UpdateStages();
+
+    /// <summary>Plays the current stage; the base has none.</summary>
+    public virtual void UpdateStages()
+    {
+    }
+
+    /// <summary>Ends the level; the base does nothing.</summary>
+    public virtual void EndLevel()
+    {
+    }
+
+    /// <summary>Moves on to the next stage; dialogue and tip stages use it as their end.</summary>
+    public void NextStage() => currentStageIndex++;
+
+    /// <summary>
+    /// Creates the hero at (<paramref name="x"/>, <paramref name="y"/>) from its template and names it "Hero";
+    /// the hero registers itself as it is created.
+    /// </summary>
+    public SceneObject InstantiateHero(float x, float y)
+    {
+        var hero = Resources.LoadTemplate(HeroTemplatePath).Instantiate(new Vector2(x, y));
+        hero.Name = HeroObjectName;
+        return hero;
+    }
+
+    protected sealed override void Awake() => SetupLevel();
+
+    protected sealed override void Start() => OnStart();
+
+    protected sealed override void Update() => OnUpdate();
+}

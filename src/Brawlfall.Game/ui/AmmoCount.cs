@@ -1,0 +1,110 @@
+using System.Globalization;
+using Brawlfall.Engine.Animation;
+using Brawlfall.Engine.Runtime;
+using Brawlfall.Engine.Scenes;
+using Brawlfall.Engine.UI;
+
+namespace Brawlfall.Game;
+
+/// <summary>
+/// The ammunition (or durability) counter of the hero's weapon, "7 / 12". Its animations play the change and
+/// the hiding and call back at their ends. The bullet indicator comes and goes with it. One per battle scene,
+/// reachable through <see cref="instance"/>.
+/// </summary>
+public sealed class AmmoCount : Behaviour, IHudElement
+{
+    public const string StartTrigger = "Start";
+    public const string HideTrigger = "Hide";
+
+    /// <summary>The scene's counter, set at its creation; cleared when a new world starts.</summary>
+    public static AmmoCount? instance;
+
+    public Text? text;
+    public int max;
+    public Animator? anim;
+
+    /// <summary>The last value shown.</summary>
+    public float val;
+
+    static AmmoCount() => RunStatics.Register(static () => instance = null);
+
+    /// <summary>A new weapon's maximum: plays the start animation and shows it full.</summary>
+    public void SetMax(float max)
+    {
+        this.max = (int)MathF.Floor(max);
+        anim?.SetTrigger(StartTrigger);
+        Redraw(max);
+    }
+
+    /// <summary>Shows the hero's current weapon, for an animation or scene event; nothing without one.</summary>
+    public void InitializeSelf()
+    {
+        if (Hero.instance is not { IsAlive: true, weapon: { IsAlive: true } weapon })
+        {
+            return;
+        }
+        anim?.SetTrigger(StartTrigger);
+        max = (int)MathF.Floor(weapon.maxStrenght);
+        Redraw(weapon.strenght);
+    }
+
+    /// <summary>Shows value / max, or hides at exactly 0 (any fraction above still shows, floored).</summary>
+    public void Redraw(float value)
+    {
+        val = value;
+        if (value == 0f)
+        {
+            Hide();
+            return;
+        }
+        if (text is not null)
+        {
+            text.Value = string.Create(CultureInfo.InvariantCulture, $"{(int)MathF.Floor(value)} / {max}");
+        }
+        SetBulletIndicatorShown(true);
+    }
+
+    /// <summary>Plays the hide animation; the text clears at its end (<see cref="HideCallback"/>).</summary>
+    public void Hide()
+    {
+        anim?.SetTrigger(HideTrigger);
+        SetBulletIndicatorShown(false);
+    }
+
+    /// <summary>End of the change animation: an empty weapon's counter goes.</summary>
+    public void ChangedCallback()
+    {
+        if (val <= 0f)
+        {
+            Hide();
+        }
+    }
+
+    /// <summary>End of the hide animation.</summary>
+    public void HideCallback()
+    {
+        if (text is not null)
+        {
+            text.Value = "";
+        }
+    }
+
+    public void HideForCinematic() => HudVisibility.Hide(this);
+
+    public void ShowAfterCinematic() => HudVisibility.Show(this);
+
+    protected override void Awake()
+    {
+        instance = this;
+        text = GetComponentInChildren<Text>(includeInactive: true);
+        anim = GetComponent<Animator>();
+    }
+
+    private static void SetBulletIndicatorShown(bool shown)
+    {
+        if (BulletIndicator.instance is { IsAlive: true } indicator)
+        {
+            indicator.Owner.SetActive(shown);
+        }
+    }
+}
