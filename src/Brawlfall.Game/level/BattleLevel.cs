@@ -92,8 +92,12 @@ public class BattleLevel : Level
         InvokeRepeating(MakeDecision, DecisionInterval, DecisionInterval);
     }
 
-    /// <summary>One decision step: for now the progress of a zone change.</summary>
-    public virtual void MakeDecision() => UpdateZoneChange();
+    /// <summary>One decision step: the enemy snapshot, then the progress of a zone change.</summary>
+    public override void MakeDecision()
+    {
+        base.MakeDecision();
+        UpdateZoneChange();
+    }
 
     public virtual void InitializeZones()
     {

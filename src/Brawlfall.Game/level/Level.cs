@@ -25,6 +25,9 @@ public class Level : Behaviour
     /// <summary>Enemies announced by started waves and not yet dead.</summary>
     public int enemiesPotentialCount;
 
+    /// <summary>Every enemy in the scene as of the last decision step; refreshed in place while the hero lives.</summary>
+    public readonly List<Enemy> enemiesAtMap = [];
+
     /// <summary>Runs when the opening shade-out has finished; the base marks the logic as started.</summary>
     public virtual void OnLevelLogicStart() => levelLogicStarted = true;
 
@@ -50,6 +53,17 @@ public class Level : Behaviour
     {
     }
 
+    /// <summary>One decision step; the base refreshes <see cref="enemiesAtMap"/>, keeping the last snapshot while there is no hero.</summary>
+    public virtual void MakeDecision()
+    {
+        if (!SceneObject.Exists(Hero.instance))
+        {
+            return;
+        }
+        enemiesAtMap.Clear();
+        SceneObject.FindAll(enemiesAtMap);
+    }
+
     /// <summary>Ends the level; the base does nothing.</summary>
     public virtual void EndLevel()
     {
@@ -67,6 +81,33 @@ public class Level : Behaviour
         var hero = Resources.LoadTemplate(HeroTemplatePath).Instantiate(new Vector2(x, y));
         hero.Name = HeroObjectName;
         return hero;
+    }
+
+    /// <summary>Hands the hero a fresh copy of <paramref name="weaponTemplate"/>, destroying the weapon it held.</summary>
+    public void Give(Template weaponTemplate)
+    {
+        var hero = Hero.instance;
+        if (!SceneObject.Exists(hero))
+        {
+            return;
+        }
+        if (SceneObject.Exists(hero!.weapon))
+        {
+            SceneObject.Destroy(hero.weapon!.Owner);
+        }
+        if (weaponTemplate.Instantiate().GetComponent<Weapon>() is { } weapon)
+        {
+            hero.SetWeapon(weapon);
+        }
+    }
+
+    /// <summary>Sets the ammunition or durability of the hero's weapon.</summary>
+    public void SetStrenght(float count)
+    {
+        if (Hero.instance is { IsAlive: true, weapon: { IsAlive: true } weapon })
+        {
+            weapon.strenght = count;
+        }
     }
 
     protected sealed override void Awake() => SetupLevel();

@@ -24,6 +24,11 @@ public sealed class BonusesContainer
     /// <summary>Runs every cooldown down by the frame time; they keep falling below 0 once ready.</summary>
     public void Update()
     {
+        // Cooldowns stand still while the camera frames a dialogue.
+        if (Cam.instance is { IsAlive: true, dialogMode: true })
+        {
+            return;
+        }
         var elapsed = Time.DeltaTime;
         foreach (var entry in bonuses)
         {
