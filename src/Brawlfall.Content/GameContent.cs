@@ -1,4 +1,7 @@
+using Brawlfall.Content.Bonuses;
+using Brawlfall.Content.Controls;
 using Brawlfall.Content.Development;
+using Brawlfall.Content.Frame;
 using Brawlfall.Content.Sounds;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
@@ -11,6 +14,12 @@ public static class GameContent
     public static void Register(SceneCatalog scenes, ResourceRegistry resources)
     {
         SoundLibrary.Register(resources);
+        // The frame's menus play the button animations the controls register, so the controls come first.
+        ControlsContent.Register(resources);
+        FrameContent.Register(resources);
+        BonusTemplates.Register(resources);
+
         scenes.Register(Playground.SceneName, () => Playground.Build());
+        UiPlayground.Register(scenes);
     }
 }
