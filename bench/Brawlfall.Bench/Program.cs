@@ -1,6 +1,12 @@
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Running;
 using Brawlfall.Bench;
+using Brawlfall.Bench.Rendering;
+
+if (args.Contains("--render"))
+{
+    return RenderBenchmark.Run();
+}
 
 // "--quick" measures frames directly in a few seconds; otherwise the benchmark runner does its full job
 // and the direct report follows it.

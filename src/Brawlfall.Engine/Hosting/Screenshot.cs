@@ -1,5 +1,4 @@
-using Brawlfall.Engine.Rendering.Raylib;
-using Brawlfall.Engine.Runtime;
+using Brawlfall.Engine.Rendering;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -10,11 +9,11 @@ internal static class Screenshot
 {
     private static ReadOnlySpan<byte> PngSignature => [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
 
-    /// <summary>Draws the world once more and reads the picture back before it is shown, while it is surely intact.</summary>
-    public static byte[] Capture(RaylibSceneRenderer renderer, World world)
+    /// <summary>Draws the frame once more, through the same pass as the window, and reads the picture back before it is shown, while it is surely intact.</summary>
+    public static byte[] Capture(SceneRenderer renderer)
     {
         BeginDrawing();
-        renderer.Draw(world, GetScreenWidth(), GetScreenHeight());
+        renderer.Render(GetScreenWidth(), GetScreenHeight());
         Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
         try

@@ -28,7 +28,8 @@ internal static class WindowHost
             OpenWindow(world.Time.TargetFrameRate);
             try
             {
-                RunInWindow(world, plan);
+                using var graphics = RaylibGraphics.Start(world.Resources);
+                RunInWindow(world, plan, graphics);
             }
             finally
             {
@@ -59,7 +60,7 @@ internal static class WindowHost
         SetTargetFPS(targetFrameRate);
     }
 
-    private static void RunInWindow(World world, RunPlan plan)
+    private static void RunInWindow(World world, RunPlan plan, RaylibGraphics graphics)
     {
         VirtualInputDevice? scripted = null;
         InputScriptPlayer? player = null;
@@ -75,7 +76,6 @@ internal static class WindowHost
         }
         GameBoot.LoadFirstScene(world, plan.Scene);
 
-        var renderer = new RaylibSceneRenderer();
         var targetFrameRate = world.Time.TargetFrameRate;
         while (!WindowShouldClose() && (plan.Frames is not { } limit || world.Time.FrameCount < limit))
         {
@@ -91,15 +91,16 @@ internal static class WindowHost
                 player!.ApplyUpTo(world.Time.FrameCount);
             }
             world.RunFrame(GetFrameTime());
-
-            BeginDrawing();
-            renderer.Draw(world, GetScreenWidth(), GetScreenHeight());
-            EndDrawing();
+            graphics.DrawFrame();
+            if (world.Time.FrameCount == 1 && plan.DeveloperMode)
+            {
+                EngineLog.Info(graphics.Timings.ToString());
+            }
         }
 
         if (plan.ScreenshotPath is not null)
         {
-            OutputFiles.WritePng(plan.ScreenshotPath, Screenshot.Capture(renderer, world));
+            OutputFiles.WritePng(plan.ScreenshotPath, Screenshot.Capture(graphics.Renderer));
         }
         if (plan.DumpPath is not null)
         {

@@ -47,14 +47,36 @@ public sealed class Camera : Component
     public Vector2 ScreenToWorld(Vector2 pixel)
     {
         var input = World.Current.Input;
-        return ViewportToWorld(Letterbox.Fit(input.ScreenWidth, input.ScreenHeight).PixelToViewport(pixel));
+        return ScreenToWorld(pixel, input.ScreenWidth, input.ScreenHeight);
     }
 
     public Vector2 WorldToScreen(Vector2 world)
     {
         var input = World.Current.Input;
-        return Letterbox.Fit(input.ScreenWidth, input.ScreenHeight).ViewportToPixel(WorldToViewport(world));
+        return WorldToScreen(world, input.ScreenWidth, input.ScreenHeight);
     }
+
+    /// <summary>Window pixels of a window this size to a world point, through the letterboxed view.</summary>
+    public Vector2 ScreenToWorld(Vector2 pixel, int windowWidth, int windowHeight)
+        => ViewportToWorld(Letterbox.Fit(windowWidth, windowHeight).PixelToViewport(pixel));
+
+    public Vector2 WorldToScreen(Vector2 world, int windowWidth, int windowHeight)
+        => Vector2.Transform(world, WorldToPixels(Letterbox.Fit(windowWidth, windowHeight)));
+
+    /// <summary>World metres to window pixels (y down) for this view: what the renderer draws with.</summary>
+    public Matrix3x2 WorldToPixels(Letterbox view)
+    {
+        var pixelsPerUnit = PixelsPerUnit(view);
+        var centre = new Vector2(view.X + (view.Width / 2f), view.Y + (view.Height / 2f));
+        var position = Transform.Position;
+        return new Matrix3x2(
+            pixelsPerUnit, 0f,
+            0f, -pixelsPerUnit,
+            centre.X - (position.X * pixelsPerUnit), centre.Y + (position.Y * pixelsPerUnit));
+    }
+
+    /// <summary>Window pixels per world metre in this view.</summary>
+    public float PixelsPerUnit(Letterbox view) => OrthographicSize > 0f ? view.Height / (2f * OrthographicSize) : 0f;
 
     protected internal override void OnAttached()
     {

@@ -24,5 +24,31 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
         return new Color(Scale(R, f), Scale(G, f), Scale(B, f), A);
     }
 
+    public Color WithAlpha(byte alpha) => this with { A = alpha };
+
+    /// <summary>Channel by channel product, as a tint: white leaves a colour as it is.</summary>
+    public static Color operator *(Color a, Color b)
+        => new(Product(a.R, b.R), Product(a.G, b.G), Product(a.B, b.B), Product(a.A, b.A));
+
+    /// <summary>The colour a fraction <paramref name="t"/> (clamped to 0..1) of the way from <paramref name="from"/> to <paramref name="to"/>.</summary>
+    public static Color Lerp(Color from, Color to, float t)
+    {
+        var f = float.IsNaN(t) ? 0f : Math.Clamp(t, 0f, 1f);
+        return new Color(Mix(from.R, to.R, f), Mix(from.G, to.G, f), Mix(from.B, to.B, f), Mix(from.A, to.A, f));
+    }
+
+    /// <summary>The colour channels times <paramref name="factor"/>, each capped at full; alpha kept.</summary>
+    public Color Brightened(float factor)
+    {
+        var f = float.IsFinite(factor) ? MathF.Max(0f, factor) : 0f;
+        return new Color(Saturate(R * f), Saturate(G * f), Saturate(B * f), A);
+    }
+
     private static byte Scale(byte channel, float factor) => (byte)MathF.Round(channel * factor);
+
+    private static byte Product(byte a, byte b) => (byte)(((a * b) + 127) / 255);
+
+    private static byte Mix(byte a, byte b, float t) => (byte)MathF.Round(a + ((b - a) * t));
+
+    private static byte Saturate(float value) => (byte)MathF.Min(255f, MathF.Round(value));
 }

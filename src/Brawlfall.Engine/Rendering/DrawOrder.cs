@@ -1,51 +1,86 @@
-using Brawlfall.Engine.Runtime;
-
 namespace Brawlfall.Engine.Rendering;
 
 /// <summary>
-/// Which shapes a frame draws, and in what order: lower sorting order first, then creation order of their
-/// objects, then their order on the object. Reuses its buffer, so collecting every frame allocates nothing.
+/// The visible renderers of a frame in the order they draw: sorting order, then the creation order of their
+/// objects, then their order on the object. Every renderer is kept sorted, and sorted again (a stable merge
+/// sort with a struct comparer) only after one was added or removed or changed its sorting order; each frame
+/// then just picks the visible ones. The buffers are kept, so collecting allocates nothing once they have grown.
 /// </summary>
 public sealed class DrawOrder
 {
-    private static readonly Comparison<Entry> ByOrderThenSequence = static (a, b) =>
-    {
-        var order = a.SortingOrder.CompareTo(b.SortingOrder);
-        return order != 0 ? order : a.Sequence.CompareTo(b.Sequence);
-    };
+    private Entry[] sorted = new Entry[256];
+    private Entry[] scratch = new Entry[256];
+    private Renderer[] visible = new Renderer[256];
+    private int sortedCount;
+    private int count;
+    private long sortedVersion = -1;
 
-    private readonly List<Entry> entries = [];
+    public int Count => count;
 
-    /// <summary>Fills <paramref name="results"/> (cleared first) with the visible shapes on live, active objects.</summary>
-    public void Collect(World world, List<ShapeRenderer> results)
+    public Renderer this[int index] => (uint)index < (uint)count ? visible[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+    public void Collect()
     {
-        ArgumentNullException.ThrowIfNull(world);
-        ArgumentNullException.ThrowIfNull(results);
-        entries.Clear();
-        // The world keeps its objects in creation order, so the running count is the tie-break.
-        var objects = world.Lifecycle.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        if (sortedVersion != Renderer.OrderVersion)
         {
-            var obj = objects[i];
-            if (!obj.IsAlive || !obj.ActiveInHierarchy)
+            Sort();
+        }
+        var previous = count;
+        count = 0;
+        for (var i = 0; i < sortedCount; i++)
+        {
+            var renderer = sorted[i].Renderer;
+            if (renderer.IsVisible)
             {
-                continue;
-            }
-            for (var c = 0; c < obj.ComponentCount; c++)
-            {
-                if (obj.GetComponentAt(c) is ShapeRenderer { Visible: true, IsAlive: true } shape)
-                {
-                    entries.Add(new Entry(shape.SortingOrder, entries.Count, shape));
-                }
+                visible[count++] = renderer;
             }
         }
-        entries.Sort(ByOrderThenSequence);
-        results.Clear();
-        foreach (var entry in entries)
+        // Drop last frame's references past the end, so hidden renderers do not linger in the buffer.
+        if (previous > count)
         {
-            results.Add(entry.Shape);
+            Array.Clear(visible, count, previous - count);
         }
     }
 
-    private readonly record struct Entry(int SortingOrder, int Sequence, ShapeRenderer Shape);
+    private void Sort()
+    {
+        var all = Renderer.All;
+        if (sorted.Length < all.Count)
+        {
+            var size = Math.Max(all.Count, sorted.Length * 2);
+            sorted = new Entry[size];
+            scratch = new Entry[size];
+            Array.Resize(ref visible, size);
+        }
+        var previous = sortedCount;
+        sortedCount = all.Count;
+        for (var i = 0; i < sortedCount; i++)
+        {
+            var renderer = all[i];
+            sorted[i] = new Entry(renderer.SortingOrder, renderer.Owner.CreationIndex, renderer.Sequence, renderer);
+        }
+        StructSort.Sort(sorted.AsSpan(0, sortedCount), scratch, new ByDrawOrder());
+        Array.Clear(scratch, 0, sortedCount);
+        if (previous > sortedCount)
+        {
+            Array.Clear(sorted, sortedCount, previous - sortedCount);
+        }
+        sortedVersion = Renderer.OrderVersion;
+    }
+
+    private readonly record struct Entry(int SortingOrder, long ObjectOrder, long Sequence, Renderer Renderer);
+
+    private readonly struct ByDrawOrder : IComparer<Entry>
+    {
+        public int Compare(Entry a, Entry b)
+        {
+            var order = a.SortingOrder.CompareTo(b.SortingOrder);
+            if (order != 0)
+            {
+                return order;
+            }
+            order = a.ObjectOrder.CompareTo(b.ObjectOrder);
+            return order != 0 ? order : a.Sequence.CompareTo(b.Sequence);
+        }
+    }
 }

@@ -1,16 +1,19 @@
 using System.Numerics;
-using Brawlfall.Engine.Scenes;
 
 namespace Brawlfall.Engine.Rendering;
 
 /// <summary>
-/// Draws a filled shape with a darker outline at its object's world pose. Sizes are in the object's local
-/// units (metres before scaling). Lower <see cref="SortingOrder"/> draws first; equal orders draw in creation order.
+/// Draws a filled shape with a darker outline at its object's world pose: debug shapes and placeholders.
+/// Sizes are in the object's local units (metres before scaling).
 /// </summary>
-public sealed class ShapeRenderer : Component
+public sealed class ShapeRenderer : Renderer
 {
     /// <summary>Most corners a polygon may have.</summary>
     public const int MaxPoints = 32;
+
+    private const float OutlinePixels = 2f;
+    private const float OutlineShade = 0.6f;
+    private const int CircleSegments = 48;
 
     private Vector2[] points = [];
 
@@ -38,7 +41,47 @@ public sealed class ShapeRenderer : Component
 
     public Color Color { get; set; } = Color.White;
 
-    public int SortingOrder { get; set; }
-
-    public bool Visible { get; set; } = true;
+    internal override void Draw(RenderContext context)
+    {
+        var fill = context.Shade(Color);
+        var outline = context.Shade(Color.Darker(OutlineShade));
+        var toPixels = Transform.WorldMatrix * context.WorldToPixels;
+        Span<Vector2> corners;
+        switch (Shape)
+        {
+            case Shape.Circle:
+                var scale = Transform.LossyScale;
+                var radius = Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+                var centre = Vector2.Transform(Vector2.Zero, toPixels);
+                var pixels = radius * context.PixelsPerUnit;
+                corners = context.Points(CircleSegments);
+                for (var i = 0; i < CircleSegments; i++)
+                {
+                    var angle = i * MathF.Tau / CircleSegments;
+                    corners[i] = centre + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * pixels);
+                }
+                break;
+            case Shape.Box:
+                var half = Size / 2f;
+                corners = context.Points(4);
+                corners[0] = Vector2.Transform(new Vector2(-half.X, -half.Y), toPixels);
+                corners[1] = Vector2.Transform(new Vector2(half.X, -half.Y), toPixels);
+                corners[2] = Vector2.Transform(new Vector2(half.X, half.Y), toPixels);
+                corners[3] = Vector2.Transform(new Vector2(-half.X, half.Y), toPixels);
+                break;
+            default:
+                if (points.Length < 3)
+                {
+                    return;
+                }
+                corners = context.Points(points.Length);
+                for (var i = 0; i < points.Length; i++)
+                {
+                    corners[i] = Vector2.Transform(points[i], toPixels);
+                }
+                break;
+        }
+        context.FillConvex(corners, fill);
+        context.Outline(corners, OutlinePixels, outline);
+    }
 }

@@ -43,6 +43,29 @@ public sealed class CameraTests : IDisposable
         Near(new Vector2(320, 720), camera.WorldToScreen(camera.ViewportToWorld(Vector2.Zero)));
     }
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 720)]
+    [InlineData(800, 800)]
+    [InlineData(333, 777)]
+    public void World_points_go_to_the_screen_and_back_through_the_letterbox(int width, int height)
+    {
+        var camera = Camera.Main!;
+        var view = Letterbox.Fit(width, height);
+        var points = new[] { new Vector2(10, 2), new Vector2(3.5f, -1.25f), camera.ViewportToWorld(Vector2.One), camera.ViewportToWorld(Vector2.Zero) };
+
+        foreach (var point in points)
+        {
+            var pixel = camera.WorldToScreen(point, width, height);
+            Near(point, camera.ScreenToWorld(pixel, width, height));
+            Near(view.ViewportToPixel(camera.WorldToViewport(point)), pixel);
+        }
+        Near(new Vector2(view.X + (view.Width / 2f), view.Y + (view.Height / 2f)), camera.WorldToScreen(camera.Transform.Position, width, height));
+        Near(new Vector2(view.X, view.Y), camera.WorldToScreen(camera.ViewportToWorld(Vector2.UnitY), width, height));
+        Assert.Equal(view.Height / 8f, camera.PixelsPerUnit(view), 4);
+    }
+
     [Fact]
     public void The_main_camera_is_the_first_enabled_one_on_an_active_object()
     {

@@ -1,0 +1,99 @@
+using System.Numerics;
+using Brawlfall.Engine.Art;
+using Brawlfall.Engine.Rendering.Backends;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using Color = Raylib_cs.Color;
+
+namespace Brawlfall.Bench.Rendering;
+
+/// <summary>
+/// The yardstick: the same textured quads as a frame of the renderer, drawn straight with the window
+/// library's own textured-rectangle call from a prepared list (no scene, no sorting, no transforms), on its
+/// own copies of the atlas pages.
+/// </summary>
+internal sealed class BareQuads : IDisposable
+{
+    private readonly Texture2D[] pages;
+    private readonly List<Draw> draws = [];
+
+    /// <param name="frame">What the renderer drew, recorded by the null backend.</param>
+    /// <param name="firstPageTexture">The recorded texture number of the atlas's first page.</param>
+    public BareQuads(SpriteAtlas atlas, IReadOnlyList<DrawRecord> frame, int firstPageTexture)
+    {
+        pages = new Texture2D[atlas.Pages.Count];
+        for (var i = 0; i < pages.Length; i++)
+        {
+            pages[i] = Upload(atlas.Pages[i].Image);
+        }
+        foreach (var record in frame)
+        {
+            var page = record.Texture.Value - firstPageTexture;
+            if (record.Kind == DrawKind.Quad && page >= 0 && page < pages.Length)
+            {
+                draws.Add(Draw.From(record.Corners, pages[page]));
+            }
+        }
+    }
+
+    public int Count => draws.Count;
+
+    /// <summary>Draws and shows one frame.</summary>
+    public void DrawFrame()
+    {
+        BeginDrawing();
+        Submit();
+        EndDrawing();
+    }
+
+    /// <summary>Draws the frame between <c>BeginDrawing</c> and <c>EndDrawing</c>.</summary>
+    public void Submit()
+    {
+        ClearBackground(Color.Black);
+        foreach (var draw in draws)
+        {
+            DrawTexturePro(draw.Texture, draw.Source, draw.Destination, Vector2.Zero, draw.Rotation, draw.Tint);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var page in pages)
+        {
+            UnloadTexture(page);
+        }
+    }
+
+    private static Texture2D Upload(RgbaImage image)
+    {
+        var blank = GenImageColor(image.Width, image.Height, Color.Blank);
+        var texture = LoadTextureFromImage(blank);
+        UnloadImage(blank);
+        UpdateTexture(texture, image.Pixels);
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    /// <summary>One quad as a rotated rectangle: A, B, C, D carry the picture's top-left, top-right, bottom-right and bottom-left.</summary>
+    private readonly record struct Draw(Texture2D Texture, Rectangle Source, Rectangle Destination, float Rotation, Color Tint)
+    {
+        public static Draw From(in Quad quad, Texture2D texture)
+        {
+            var across = quad.B.Position - quad.A.Position;
+            var down = quad.D.Position - quad.A.Position;
+            var mirrored = (across.X * down.Y) - (across.Y * down.X) < 0f;
+            // A mirrored picture is drawn from its other top corner with the source turned over.
+            var origin = mirrored ? quad.B.Position : quad.A.Position;
+            var width = mirrored ? quad.A.Position - quad.B.Position : across;
+            var height = mirrored ? quad.C.Position - quad.B.Position : down;
+            var u0 = quad.A.Uv.X * texture.Width;
+            var v0 = quad.A.Uv.Y * texture.Height;
+            var u1 = quad.C.Uv.X * texture.Width;
+            var v1 = quad.C.Uv.Y * texture.Height;
+            var source = new Rectangle(u0, v0, (u1 - u0) * (mirrored ? -1f : 1f), v1 - v0);
+            var rotation = MathF.Atan2(width.Y, width.X) * (180f / MathF.PI);
+            var tint = new Color(quad.A.Color.R, quad.A.Color.G, quad.A.Color.B, quad.A.Color.A);
+            return new Draw(texture, source, new Rectangle(origin.X, origin.Y, width.Length(), height.Length()), rotation, tint);
+        }
+    }
+}

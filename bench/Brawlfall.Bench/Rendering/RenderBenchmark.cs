@@ -1,0 +1,183 @@
+using System.Diagnostics;
+using System.Globalization;
+using Brawlfall.Engine.Rendering;
+using Brawlfall.Engine.Rendering.Backends;
+using Brawlfall.Engine.Rendering.Raylib;
+using Brawlfall.Engine.Runtime;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Brawlfall.Bench.Rendering;
+
+/// <summary>
+/// "--render": start-up to the first frame (art rasterising included), then frames of 2,000 sprites and 500
+/// particles at 1280 × 720 through the renderer against the same quads drawn by a bare loop of the window
+/// library, in alternating rounds, with vsync off. Needs a display (xvfb-run works).
+/// </summary>
+internal static class RenderBenchmark
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const int WarmUpFrames = 60;
+    private const int FramesPerRound = 300;
+    private const int Rounds = 3;
+    private const double Goal = 1.3;
+
+    public static int Run()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && OperatingSystem.IsLinux())
+        {
+            Console.Error.WriteLine("The render benchmark needs a display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\".");
+            return 1;
+        }
+        var world = SpriteCrowd.StartWorld();
+        var clock = Stopwatch.StartNew();
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetConfigFlags(0);
+        InitWindow(Width, Height, "Brawlfall render benchmark");
+        SetTargetFPS(0);
+        var windowOpen = clock.Elapsed;
+        try
+        {
+            using var graphics = RaylibGraphics.Start(world.Resources);
+            clock.Restart();
+            SpriteCrowd.Build();
+            var sceneBuild = clock.Elapsed;
+            world.RunFrame(1f / 60f);
+            graphics.DrawFrame();
+            Report(windowOpen, sceneBuild, graphics.Timings);
+            return Measure(world, graphics) <= Goal ? 0 : 1;
+        }
+        finally
+        {
+            CloseWindow();
+            World.Stop();
+        }
+    }
+
+    private static double Measure(World world, RaylibGraphics graphics)
+    {
+        // Reach the steady state: every emitter full.
+        for (var i = 0; i < WarmUpFrames; i++)
+        {
+            world.RunFrame(1f / 60f);
+            graphics.DrawFrame();
+        }
+        var recorder = new NullRenderBackend();
+        var recording = new SceneRenderer(recorder);
+        recording.Render(Width, Height);
+        // The recorder made the soft dot first, then one texture per atlas page.
+        using var bare = new BareQuads(Sprites.Atlas!, recorder.Records, firstPageTexture: 2);
+
+        var ours = new FrameTimes(Rounds * FramesPerRound);
+        var theirs = new FrameTimes(Rounds * FramesPerRound);
+        var simulation = new FrameTimes(Rounds * FramesPerRound);
+        var ourSubmit = new FrameTimes(Rounds * FramesPerRound);
+        var theirSubmit = new FrameTimes(Rounds * FramesPerRound);
+        var engineOnly = new FrameTimes(Rounds * FramesPerRound);
+        var allocated = 0L;
+        for (var round = 0; round < Rounds; round++)
+        {
+            for (var i = 0; i < WarmUpFrames / 2; i++)
+            {
+                bare.DrawFrame();
+            }
+            for (var i = 0; i < FramesPerRound; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                BeginDrawing();
+                bare.Submit();
+                theirSubmit.Add(start);
+                EndDrawing();
+                theirs.Add(start);
+            }
+            for (var i = 0; i < WarmUpFrames / 2; i++)
+            {
+                world.RunFrame(1f / 60f);
+                graphics.DrawFrame();
+            }
+            for (var i = 0; i < FramesPerRound; i++)
+            {
+                var step = Stopwatch.GetTimestamp();
+                world.RunFrame(1f / 60f);
+                simulation.Add(step);
+                var bytes = GC.GetAllocatedBytesForCurrentThread();
+                var start = Stopwatch.GetTimestamp();
+                BeginDrawing();
+                graphics.Renderer.Render(Width, Height);
+                ourSubmit.Add(start);
+                EndDrawing();
+                ours.Add(start);
+                var recorded = Stopwatch.GetTimestamp();
+                recording.Render(Width, Height);
+                engineOnly.Add(recorded);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            }
+        }
+        var counts = recorder.Counts;
+        var ratio = ours.Median / theirs.Median;
+        var c = CultureInfo.InvariantCulture;
+        Console.WriteLine();
+        Console.WriteLine(string.Create(c, $"Frames: {SpriteCrowd.Sprites:N0} sprites at sorting orders -5..5 and {CountParticles():N0} particles, {Width}x{Height}, vsync off, {Rounds} x {FramesPerRound} frames each"));
+        Console.WriteLine(string.Create(c, $"  (a frame of ours: {counts.Quads:N0} quads in {counts.DrawCalls} draw calls; the bare loop draws the {bare.Count:N0} textured quads of one such frame)"));
+        Console.WriteLine("  (before the swap: the CPU's part of a frame; the rest is the GPU's, here a software one)");
+        Console.WriteLine("  | loop                       | median ms | mean ms | p99 ms |");
+        Console.WriteLine("  | -------------------------- | --------- | ------- | ------ |");
+        Console.WriteLine(Row("bare window-library loop", theirs));
+        Console.WriteLine(Row("our renderer", ours));
+        Console.WriteLine(Row("bare loop, before the swap", theirSubmit));
+        Console.WriteLine(Row("ours, before the swap", ourSubmit));
+        Console.WriteLine(Row("ours into the null backend", engineOnly));
+        Console.WriteLine(Row("(particle simulation)", simulation));
+        Console.WriteLine(string.Create(c, $"  ratio, our renderer / bare loop (medians): {ratio:F2} (goal: at most {Goal:F1}); our frames allocated {allocated / (double)(Rounds * FramesPerRound):F1} B each"));
+        return ratio;
+
+        int CountParticles()
+        {
+            var total = 0;
+            foreach (var obj in world.Lifecycle.Objects)
+            {
+                if (obj.GetComponent<ParticleEmitter>() is { } emitter)
+                {
+                    total += emitter.ParticleCount;
+                }
+            }
+            return total;
+        }
+    }
+
+    private static void Report(TimeSpan windowOpen, TimeSpan sceneBuild, StartupTimings timings)
+    {
+        var c = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(c, $"Start-up to the first drawn frame: {(timings.Total + sceneBuild).TotalMilliseconds:F0} ms (the window took {windowOpen.TotalMilliseconds:F0} ms more to open)"));
+        Console.WriteLine("  | step                                  | ms    |");
+        Console.WriteLine("  | ------------------------------------- | ----- |");
+        Console.WriteLine(string.Create(c, $"  | atlas build (rasterise and pack SVG)  | {timings.AtlasBuild.TotalMilliseconds,5:F0} |"));
+        Console.WriteLine(string.Create(c, $"  | texture upload                        | {timings.TextureUpload.TotalMilliseconds,5:F0} |"));
+        Console.WriteLine(string.Create(c, $"  | fonts (find and load)                 | {timings.Fonts.TotalMilliseconds,5:F0} |"));
+        Console.WriteLine(string.Create(c, $"  | scene build (2,000 sprites)           | {sceneBuild.TotalMilliseconds,5:F0} |"));
+        Console.WriteLine(string.Create(c, $"  | first frame                           | {timings.FirstFrame.TotalMilliseconds,5:F0} |"));
+    }
+
+    private static string Row(string name, FrameTimes times)
+        => string.Create(CultureInfo.InvariantCulture, $"  | {name,-26} | {times.Median,9:F3} | {times.Mean,7:F3} | {times.P99,6:F3} |");
+
+    /// <summary>Milliseconds of each measured frame.</summary>
+    private sealed class FrameTimes(int capacity)
+    {
+        private readonly List<double> times = new(capacity);
+
+        public double Median => Sorted()[times.Count / 2];
+        public double Mean => times.Average();
+        public double P99 => Sorted()[Math.Min(times.Count - 1, (int)Math.Ceiling(0.99 * times.Count) - 1)];
+
+        public void Add(long startTimestamp) => times.Add(Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds);
+
+        private List<double> Sorted()
+        {
+            var sorted = new List<double>(times);
+            sorted.Sort();
+            return sorted;
+        }
+    }
+}

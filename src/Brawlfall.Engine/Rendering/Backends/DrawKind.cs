@@ -1,0 +1,8 @@
+namespace Brawlfall.Engine.Rendering.Backends;
+
+public enum DrawKind
+{
+    Quad,
+    Triangle,
+    Text,
+}

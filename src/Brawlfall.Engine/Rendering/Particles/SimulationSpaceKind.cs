@@ -1,0 +1,8 @@
+namespace Brawlfall.Engine.Rendering;
+
+public enum SimulationSpaceKind
+{
+    Local,
+    World,
+    Custom,
+}

@@ -1,0 +1,192 @@
+using System.Numerics;
+using Brawlfall.Engine.Art;
+using Brawlfall.Engine.Rendering.Backends;
+
+namespace Brawlfall.Engine.Rendering;
+
+/// <summary>
+/// One frame's world pass as the renderers see it: the view's world-to-pixel transform, the global light's
+/// tint, the atlas textures and scratch buffers, with helpers that turn sprites, polygons and strips into
+/// backend quads and triangles.
+/// </summary>
+internal sealed class RenderContext
+{
+    private Vector2[] points = new Vector2[64];
+    private float[] widths = new float[64];
+    private Color[] colors = new Color[64];
+    private Vector2[] offsets = new Vector2[64];
+
+    public RenderContext(IRenderBackend backend, AtlasTextures textures, TextureId softDot)
+    {
+        Backend = backend;
+        Textures = textures;
+        SoftDot = softDot;
+    }
+
+    public IRenderBackend Backend { get; }
+    public AtlasTextures Textures { get; }
+
+    /// <summary>The texture of a particle without a sprite.</summary>
+    public TextureId SoftDot { get; }
+
+    public Matrix3x2 WorldToPixels { get; private set; }
+    public float PixelsPerUnit { get; private set; }
+
+    /// <summary>The global light's colour times its intensity; white when the scene has none.</summary>
+    public Color Tint { get; private set; } = Color.White;
+
+    public void BeginView(Matrix3x2 worldToPixels, float pixelsPerUnit, Color tint)
+    {
+        WorldToPixels = worldToPixels;
+        PixelsPerUnit = pixelsPerUnit;
+        Tint = tint;
+    }
+
+    public Color Shade(Color color) => color * Tint;
+
+    public Vector2 ToPixels(Vector2 world) => Vector2.Transform(world, WorldToPixels);
+
+    /// <summary>Scratch space for <paramref name="count"/> points, valid until the next call.</summary>
+    public Span<Vector2> Points(int count) => Grow(ref points, count).AsSpan(0, count);
+
+    public Span<float> Widths(int count) => Grow(ref widths, count).AsSpan(0, count);
+
+    public Span<Color> Colors(int count) => Grow(ref colors, count).AsSpan(0, count);
+
+    /// <summary>A sprite at its pivot on <paramref name="localToWorld"/>, mirrored about the pivot by the flips.</summary>
+    public void DrawSprite(Sprite sprite, in Matrix3x2 localToWorld, Color color, bool flipX, bool flipY)
+    {
+        var toPixels = localToWorld * WorldToPixels;
+        var size = sprite.WorldSize;
+        var left = -sprite.Pivot.X * size.X;
+        var right = left + size.X;
+        var top = sprite.Pivot.Y * size.Y;
+        var bottom = top - size.Y;
+        if (flipX)
+        {
+            (left, right) = (-left, -right);
+        }
+        if (flipY)
+        {
+            (top, bottom) = (-top, -bottom);
+        }
+        var uv = sprite.Uv;
+        var shade = Shade(color);
+        var quad = new Quad(
+            new Vertex(Vector2.Transform(new Vector2(left, top), toPixels), new Vector2(uv.Left, uv.Top), shade),
+            new Vertex(Vector2.Transform(new Vector2(right, top), toPixels), new Vector2(uv.Right, uv.Top), shade),
+            new Vertex(Vector2.Transform(new Vector2(right, bottom), toPixels), new Vector2(uv.Right, uv.Bottom), shade),
+            new Vertex(Vector2.Transform(new Vector2(left, bottom), toPixels), new Vector2(uv.Left, uv.Bottom), shade));
+        Backend.DrawQuad(Textures.Of(sprite), quad);
+    }
+
+    /// <summary>An upright picture centred on a pixel: a sprite at its own proportions, or the soft dot.</summary>
+    public void DrawBillboard(Sprite? sprite, Vector2 centre, float pixelHeight, Color shade)
+    {
+        var halfHeight = pixelHeight / 2f;
+        var halfWidth = halfHeight;
+        var texture = SoftDot;
+        var uv = new UvRect(0f, 0f, 1f, 1f);
+        if (sprite is not null)
+        {
+            halfWidth = sprite.WorldSize.Y > 0f ? halfHeight * sprite.WorldSize.X / sprite.WorldSize.Y : halfHeight;
+            texture = Textures.Of(sprite);
+            uv = sprite.Uv;
+        }
+        var quad = new Quad(
+            new Vertex(centre + new Vector2(-halfWidth, -halfHeight), new Vector2(uv.Left, uv.Top), shade),
+            new Vertex(centre + new Vector2(halfWidth, -halfHeight), new Vector2(uv.Right, uv.Top), shade),
+            new Vertex(centre + new Vector2(halfWidth, halfHeight), new Vector2(uv.Right, uv.Bottom), shade),
+            new Vertex(centre + new Vector2(-halfWidth, halfHeight), new Vector2(uv.Left, uv.Bottom), shade));
+        Backend.DrawQuad(texture, quad);
+    }
+
+    /// <summary>A filled convex polygon through pixel corners, as a fan of untextured triangles.</summary>
+    public void FillConvex(ReadOnlySpan<Vector2> corners, Color shade)
+    {
+        for (var i = 2; i < corners.Length; i++)
+        {
+            Backend.DrawTriangle(TextureId.White, Plain(corners[0], shade), Plain(corners[i - 1], shade), Plain(corners[i], shade));
+        }
+    }
+
+    /// <summary>The closed outline through pixel corners, <paramref name="thickness"/> pixels wide and centred on the edges.</summary>
+    public void Outline(ReadOnlySpan<Vector2> corners, float thickness, Color shade)
+    {
+        var half = thickness / 2f;
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var a = corners[i];
+            var b = corners[(i + 1) % corners.Length];
+            var along = b - a;
+            var length = along.Length();
+            if (length <= 0f)
+            {
+                continue;
+            }
+            var direction = along / length;
+            var side = new Vector2(-direction.Y, direction.X) * half;
+            // Each edge runs on by half the thickness, so the corners close.
+            a -= direction * half;
+            b += direction * half;
+            Backend.DrawQuad(TextureId.White, new Quad(Plain(a + side, shade), Plain(b + side, shade), Plain(b - side, shade), Plain(a - side, shade)));
+        }
+    }
+
+    /// <summary>
+    /// A ribbon through pixel points: at each point <paramref name="halfWidths"/> pixels to either side and its
+    /// colour, joined with mitres (held to twice the width at sharp turns). A loop joins the last point to the first.
+    /// </summary>
+    public void DrawStrip(ReadOnlySpan<Vector2> path, ReadOnlySpan<float> halfWidths, ReadOnlySpan<Color> shades, bool loop)
+    {
+        var n = path.Length;
+        if (n < 2)
+        {
+            return;
+        }
+        var sides = Grow(ref offsets, n);
+        var previousNormal = new Vector2(0f, 1f);
+        for (var i = 0; i < n; i++)
+        {
+            var hasBefore = loop || i > 0;
+            var hasAfter = loop || i < n - 1;
+            var before = hasBefore ? Normal(path[(i - 1 + n) % n], path[i], previousNormal) : Normal(path[i], path[i + 1], previousNormal);
+            var after = hasAfter ? Normal(path[i], path[(i + 1) % n], before) : before;
+            var mitre = before + after;
+            var mitreLength = mitre.Length();
+            mitre = mitreLength > 1e-4f ? mitre / mitreLength : after;
+            var stretch = 1f / MathF.Max(0.5f, Vector2.Dot(mitre, after));
+            sides[i] = mitre * (halfWidths[i] * stretch);
+            previousNormal = after;
+        }
+        var segments = loop ? n : n - 1;
+        for (var i = 0; i < segments; i++)
+        {
+            var j = (i + 1) % n;
+            Backend.DrawQuad(TextureId.White, new Quad(
+                Plain(path[i] + sides[i], shades[i]),
+                Plain(path[j] + sides[j], shades[j]),
+                Plain(path[j] - sides[j], shades[j]),
+                Plain(path[i] - sides[i], shades[i])));
+        }
+    }
+
+    private static Vertex Plain(Vector2 position, Color shade) => new(position, Vector2.Zero, shade);
+
+    /// <summary>The left-hand normal of a → b; <paramref name="fallback"/> when the two points coincide.</summary>
+    private static Vector2 Normal(Vector2 a, Vector2 b, Vector2 fallback)
+    {
+        var along = b - a;
+        var length = along.Length();
+        return length > 1e-4f ? new Vector2(-along.Y / length, along.X / length) : fallback;
+    }
+
+    private static T[] Grow<T>(ref T[] buffer, int count)
+    {
+        if (buffer.Length < count)
+        {
+            Array.Resize(ref buffer, Math.Max(count, buffer.Length * 2));
+        }
+        return buffer;
+    }
+}
