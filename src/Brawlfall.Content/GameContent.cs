@@ -1,8 +1,10 @@
+using Brawlfall.Content.Art;
 using Brawlfall.Content.Bonuses;
 using Brawlfall.Content.Controls;
 using Brawlfall.Content.Development;
 using Brawlfall.Content.Frame;
 using Brawlfall.Content.Sounds;
+using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
 
@@ -13,11 +15,13 @@ public static class GameContent
 {
     public static void Register(SceneCatalog scenes, ResourceRegistry resources)
     {
+        resources.RegisterRecord(SpriteArt.ResourcePath, new SpriteArt(ArtLibrary.Entries()));
         SoundLibrary.Register(resources);
         // The frame's menus play the button animations the controls register, so the controls come first.
         ControlsContent.Register(resources);
         FrameContent.Register(resources);
         BonusTemplates.Register(resources);
+        HeroSliceContent.Register(scenes, resources);
 
         scenes.Register(Playground.SceneName, () => Playground.Build());
         UiPlayground.Register(scenes);

@@ -44,7 +44,7 @@ public static class UiPlayground
         ControlsContent.PlaceSoundManager();
         new SceneObject("UI Playground Panel").AddComponent<UiPlaygroundPanel>();
 
-        CameraRig.Place(new Vector2(0f, 0.6f));
+        CameraRig.Place(new Vector2(0f, 2.2f));
         FieldScenery.Backdrop(HorizonY, viewHeight: 2f * CameraRig.NormalSize);
         FieldScenery.Ground(-14f, 14f, FrontY, HorizonY, bottomY: -9f);
 
