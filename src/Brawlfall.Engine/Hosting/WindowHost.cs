@@ -1,3 +1,5 @@
+using Brawlfall.Engine.Audio;
+using Brawlfall.Engine.Audio.Raylib;
 using Brawlfall.Engine.Input;
 using Brawlfall.Engine.Rendering.Raylib;
 using Brawlfall.Engine.Runtime;
@@ -29,6 +31,9 @@ internal static class WindowHost
             try
             {
                 using var graphics = RaylibGraphics.Start(world.Resources);
+                // Without a sound device the backend stays silent and says so once.
+                using var audio = new RaylibAudioBackend();
+                AudioSystem.Start(audio);
                 RunInWindow(world, plan, graphics);
             }
             finally
