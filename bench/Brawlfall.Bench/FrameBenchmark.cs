@@ -15,5 +15,5 @@ public class FrameBenchmark
     public void Cleanup() => load.Dispose();
 
     [Benchmark(Description = "Playground frame (300 bodies, 1,000 busy behaviours)")]
-    public void Frame() => load.Frame();
+    public void Frame() => load.Game.Step();
 }

@@ -31,8 +31,6 @@ internal sealed class PlaygroundLoad : IDisposable
     public HeadlessGame Game { get; }
     public int CountedBodies { get; }
 
-    public void Frame() => Game.Step();
-
     public void Dispose()
     {
         Game.Dispose();

@@ -173,6 +173,12 @@ public sealed class PhysicsWorld
         return queries.BoxCast(origin, size, angleDegrees, direction, distance, layerMask, out hit);
     }
 
+    /// <summary>
+    /// Bytes the physics library itself allocated in its steps so far, on this thread: our own code allocates
+    /// nothing per step, and the frame benchmark reports the library's share apart.
+    /// </summary>
+    public long LibraryAllocatedBytes { get; private set; }
+
     internal void Step(float dt)
     {
         if (CollisionMatrix.Version != appliedMatrixVersion)
@@ -186,7 +192,9 @@ public sealed class PhysicsWorld
         {
             joint.Sync(this);
         }
+        var before = GC.GetAllocatedBytesForCurrentThread();
         simulation.Step(dt);
+        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         sync.AfterStep();
         triggers.Detect();
         StepCount++;
