@@ -11,10 +11,14 @@ public static class ArtLibrary
     /// <summary>Soft, large backdrops are rasterised at half resolution: they look the same and cost a quarter.</summary>
     private static readonly SpriteOptions Backdrop = SpriteOptions.Tile with { ResolutionScale = 0.5f };
 
+    /// <summary>The full-screen frost is soft and stretched over the screen: half resolution loses nothing.</summary>
+    private static readonly SpriteOptions FrostOverlay = SpriteOptions.Default with { ResolutionScale = 0.5f };
+
     private static readonly SpriteSource[] Sprites =
     [
         new("Ground/Grass", GroundArt.GrassTile, SpriteOptions.Tile),
         new("Ground/Dirt", GroundArt.DirtTile, SpriteOptions.Tile),
+        new("Ground/Meadow", GroundArt.MeadowTile, SpriteOptions.Tile),
 
         new("Props/Crate", PropArt.Crate),
         new("Props/Ball", PropArt.Ball),
@@ -22,6 +26,23 @@ public static class ArtLibrary
         new("Props/Hinge", PropArt.Hinge),
         new("Props/Chain Link", PropArt.ChainLink),
         new("Props/Trigger Zone", PropArt.TriggerZone),
+        new("Props/Jetpack", PropArt.Jetpack),
+        new("Props/Flower White", PropArt.FlowerWhite),
+        new("Props/Flower Red", PropArt.FlowerRed),
+        new("Props/Rock", PropArt.Rock),
+        new("Props/Bush", PropArt.Bush),
+        new("Props/Crit Star", EffectArt.CritStar),
+        new("Props/Slash Hit", EffectArt.SlashHit),
+        new("Props/Hit Spark", EffectArt.HitSpark),
+        new("Props/Dust Puff", EffectArt.DustPuff),
+        new("Props/Smoke Puff", EffectArt.SmokePuff),
+        new("Props/Metal Shard", EffectArt.MetalShard),
+        new("Props/Wood Splinter", EffectArt.WoodSplinter),
+        new("Props/Ice Block", EffectArt.IceBlock),
+        new("Props/Target Mark", EffectArt.TargetMark),
+        new("Props/Pick Up Arrow", EffectArt.PickUpArrow),
+        new("Props/Boss Aura", EffectArt.BossAura),
+        new("Props/Flame Puff", EffectArt.FlamePuff),
 
         new("Backdrop/Sky", BackdropArt.Sky, SpriteOptions.Tile),
         new("Backdrop/Cloud Large", BackdropArt.CloudLarge),
@@ -36,14 +57,57 @@ public static class ArtLibrary
         new("UI/Jetpack Icon", UiArt.JetpackIcon),
         new("UI/Heart", UiArt.Heart),
         new("UI/Panel", UiArt.Panel),
+        new("UI/Heart White", UiArt.HeartWhite),
+        new("UI/Health Bar Frame", UiArt.HealthBarFrame),
+        new("UI/Bar Fill", UiArt.BarFill),
+        new("UI/Bar Gloss", UiArt.BarGloss),
+        new("UI/Bar Glow", UiArt.BarGlow),
+        new("UI/Counter Plate", UiArt.CounterPlate),
+        new("UI/Bullet Icon", UiArt.BulletIcon),
+        new("UI/Banner Red", UiArt.BannerRed),
+        new("UI/Banner Gold", UiArt.BannerGold),
+        new("UI/Frost Frame", UiArt.FrostFrame, FrostOverlay),
 
         new("Characters/Hero Body", CharacterArt.HeroBody),
         new("Characters/Hand", CharacterArt.Hand),
         new("Characters/Enemy Body Red", CharacterArt.EnemyBodyRed),
         new("Characters/Enemy Body Purple", CharacterArt.EnemyBodyPurple),
         new("Characters/Shade", CharacterArt.Shade),
+        new("Characters/Scrapper Body", EnemyArt.ScrapperBody),
+        new("Characters/Bruiser Body", EnemyArt.BruiserBody),
+        new("Characters/Brute Body", EnemyArt.BruteBody),
+        new("Characters/Snatcher Body", EnemyArt.SnatcherBody),
+        new("Characters/Skirmisher Body", EnemyArt.SkirmisherBody),
+        new("Characters/Sky Trooper Body", EnemyArt.SkyTrooperBody),
+        new("Characters/Sky Raider Body", EnemyArt.SkyRaiderBody),
+        new("Characters/Glove", EnemyArt.Glove),
+        new("Characters/Gauntlet", EnemyArt.Gauntlet),
+        new("Characters/Flight Glove", EnemyArt.FlightGlove),
+
+        new("Props/Sleep Z", StatusEffectArt.SleepZ),
+        new("Props/Question Mark", StatusEffectArt.QuestionMark),
+        new("Props/Love Heart", StatusEffectArt.LoveHeart),
+        new("Props/Fire", StatusEffectArt.Fire),
+        new("Props/Gum Splat", StatusEffectArt.GumSplat),
+        new("Props/Gum Step", StatusEffectArt.GumStep),
+        new("Props/Shackle", StatusEffectArt.Shackle),
+        new("Props/Shield Bubble", StatusEffectArt.ShieldBubble),
+        new("Props/Stun Star", StatusEffectArt.StunStar),
+        new("Props/Sparkle", StatusEffectArt.Sparkle),
+        new("Props/Float Points", StatusEffectArt.FloatPoints),
+        new("Props/Alert Mark", StatusEffectArt.AlertMark),
+        new("Props/Fence", PenArt.Fence, SpriteOptions.Tile),
+        new("Props/Fence Post", PenArt.FencePost),
+        new("Props/Enemy Bar Frame", PenArt.EnemyBarFrame),
+        new("Props/Enemy Bar Line", PenArt.EnemyBarLine),
 
         new("Weapons/Sword", WeaponArt.Sword),
+        new("Weapons/Baseball Bat", WeaponArt.BaseballBat),
+        new("Weapons/Knife", WeaponArt.Knife),
+        new("Weapons/Katana", WeaponArt.Katana),
+        new("Weapons/Battle Axe", WeaponArt.BattleAxe),
+        new("Weapons/War Hammer", WeaponArt.WarHammer),
+        new("Weapons/Spear", WeaponArt.Spear),
     ];
 
     public static IReadOnlyList<SpriteSource> Entries() => Sprites;

@@ -34,4 +34,25 @@ internal static class GroundArt
 
     /// <summary>The grass surface with rounded tufts, kept clear of the side edges.</summary>
     private const string GrassTop = "M0 14 H16 Q23 0 30 14 Q34 5 38 14 H60 Q68 -1 76 14 H100";
+
+    /// <summary>
+    /// The walkable meadow seen from above at a slant: flat grass with a few tufts and specks, repeating both
+    /// ways. Everything stays clear of the edges.
+    /// </summary>
+    public const string MeadowTile = $$"""
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100">
+          <rect width="100" height="100" fill="{{Grass}}"/>
+          <g fill="none" stroke="{{GrassDark}}" stroke-width="3" stroke-linecap="round">
+            <path d="M18 30 L20 23 M23 31 L26 22 M28 30 L29 24"/>
+            <path d="M62 74 L64 67 M67 75 L70 66 M72 74 L73 68"/>
+          </g>
+          <g fill="{{GrassLight}}">
+            <ellipse cx="70" cy="24" rx="4" ry="2"/>
+            <ellipse cx="36" cy="62" rx="3.5" ry="1.8"/>
+            <ellipse cx="84" cy="48" rx="2.5" ry="1.4"/>
+            <ellipse cx="14" cy="82" rx="3" ry="1.5"/>
+          </g>
+          <ellipse cx="48" cy="40" rx="3" ry="1.6" fill="{{GrassDark}}"/>
+        </svg>
+        """;
 }

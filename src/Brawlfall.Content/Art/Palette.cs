@@ -56,6 +56,22 @@ public static class Palette
     public const string EnemyPurple = "#9158d6";
     public const string EnemyPurpleDark = "#5f3596";
 
+    public const string EnemyPinkLight = "#ff9fd6";
+    public const string EnemyPink = "#e0529f";
+    public const string EnemyPinkDark = "#9e2f72";
+
+    public const string EnemyOliveLight = "#c2cf72";
+    public const string EnemyOlive = "#8f9c3f";
+    public const string EnemyOliveDark = "#5d6a2b";
+
+    public const string EnemyTealLight = "#7ee8d2";
+    public const string EnemyTeal = "#2ea892";
+    public const string EnemyTealDark = "#1b6b66";
+
+    public const string EnemyOrangeLight = "#ffc07a";
+    public const string EnemyOrange = "#f08a2c";
+    public const string EnemyOrangeDark = "#b0561f";
+
     public const string TriggerLight = "#a8fff2";
     public const string Trigger = "#3fd6c4";
     public const string TriggerDark = "#1f9c93";

@@ -1,0 +1,31 @@
+using Brawlfall.Engine.Scenes;
+using Brawlfall.Engine.Templates;
+using Brawlfall.Game;
+
+namespace Brawlfall.Content.Effects;
+
+/// <summary>The scene's pooler with the pools the game spawns from by tag, and their sizes.</summary>
+internal static class ObjectPoolerTemplate
+{
+    /// <summary>A combo of three on a crowd of four is twelve flashes at once; older ones are gone by then.</summary>
+    public const int MeleeHitCapacity = 12;
+
+    /// <summary>One marker follows the target while the previous one plays its exit.</summary>
+    public const int TargetEffectCapacity = 2;
+
+    public static void Register(ResourceRegistry resources) => resources.Register(EffectPaths.Pooler, Build);
+
+    private static SceneObject Build()
+    {
+        var root = new SceneObject("Object Pooler");
+        root.AddComponent(new ObjectPooler
+        {
+            pools =
+            [
+                new Pool { tag = EffectPaths.MeleeHitTag, bulletPrefab = Resources.LoadTemplate(EffectPaths.MeleeHit), capacity = MeleeHitCapacity },
+                new Pool { tag = EffectPaths.TargetEffectTag, bulletPrefab = Resources.LoadTemplate(EffectPaths.TargetEffect), capacity = TargetEffectCapacity },
+            ],
+        });
+        return root;
+    }
+}
