@@ -1,7 +1,9 @@
+using Brawlfall.Engine.Core;
 using Brawlfall.Engine.Physics;
 using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Runtime;
 using Brawlfall.Engine.Scenes;
+using Brawlfall.Engine.Templates;
 
 namespace Brawlfall.Game;
 
@@ -49,7 +51,22 @@ public class BattleLevel : Level
     /// <summary>Points won in this level.</summary>
     public int points;
 
+    /// <summary>The difficulty budget: wave spawns wait while <see cref="hardcorePoints"/> is at or above it. Set on the template.</summary>
+    public float maxHardcorePoints;
+
+    /// <summary>Item bonuses opened in this level; dying enemies may drop a copy of one.</summary>
+    public List<Bonus> openedItemBonuses = [];
+
+    private float _hardcorePoints;
+
     static BattleLevel() => RunStatics.Register(static () => instance = null);
+
+    /// <summary>The difficulty on the field: the <see cref="Enemy.hardcorePoints"/> of every spawned enemy not yet gone.</summary>
+    public float hardcorePoints
+    {
+        get => _hardcorePoints;
+        set => _hardcorePoints = value;
+    }
 
     /// <summary>Where grounded characters may be: the active zone's ground box.</summary>
     public Bounds groundBounds => ActiveZone?.groundBounds ?? default;
@@ -66,6 +83,7 @@ public class BattleLevel : Level
     public override void SetupLevel()
     {
         InitializeZones();
+        openedItemBonuses = [];
         instance = this;
         gameOverAnimation = SceneObject.FindByName(GameOverWindowName);
         gameOverAnimation?.SetActive(false);
@@ -128,6 +146,49 @@ public class BattleLevel : Level
             hero.SetWeapon(weapon);
         }
     }
+
+    /// <summary>
+    /// Spawns one enemy of <paramref name="enemyToSpawn"/> at a random spawn point of the current zone (a sky
+    /// spawn point for a jetpack enemy) and counts its weight in the difficulty budget until it is gone, when
+    /// it also leaves the count of announced enemies. Nothing without a hero, or without a spawn point.
+    /// </summary>
+    public Enemy? SpawnEnemy(Template enemyToSpawn)
+    {
+        if (!SceneObject.Exists(Hero.instance) || enemyToSpawn.Prototype.GetComponentInChildren<Enemy>(includeInactive: true) is not { } prototype)
+        {
+            return null;
+        }
+        var spawnPoints = prototype.jetpack is not null ? ActiveZone?.skySpawnPoints : ActiveZone?.groundSpawnPoints;
+        if (!SceneObject.Exists(spawnPoints) || spawnPoints!.Transform.ChildCount == 0)
+        {
+            return null;
+        }
+        var weight = prototype.hardcorePoints;
+        AddHardcorePoints(weight);
+        var point = spawnPoints.Transform.GetChild(GameRandom.Range(0, spawnPoints.Transform.ChildCount)).Position;
+        if (Enemy.Spawn(point, enemyToSpawn) is not { } enemy)
+        {
+            DecreaseHardocrePoints(weight);
+            return null;
+        }
+        var onField = true;
+        enemy.onDeath += () =>
+        {
+            // The charm, the bat and death each count an enemy out; whichever comes first does it for all.
+            if (!onField)
+            {
+                return;
+            }
+            onField = false;
+            DecreaseHardocrePoints(weight);
+            enemiesPotentialCount--;
+        };
+        return enemy;
+    }
+
+    public void AddHardcorePoints(float count) => hardcorePoints += count;
+
+    public void DecreaseHardocrePoints(float count) => hardcorePoints -= count;
 
     /// <summary>Starts a zone change: the right edge of the active zone moves 20 units on.</summary>
     public void ChangeZone()
@@ -196,6 +257,7 @@ public class BattleLevel : Level
         MarkUnlocked(name);
     }
 
+    /// <summary>Adds to the level's points: 2 for every enemy killed, 15 for every weapon unlocked.</summary>
     public void AddPoints(int points) => this.points += points;
 
     /// <summary>
@@ -222,7 +284,7 @@ public class BattleLevel : Level
         }
         if (Container.itemBonuses.TryGetValue(name, out var bonus) && bonus.Transform.Root.Owner.TemplatePath is { } path)
         {
-            return SceneObject.Instantiate(Engine.Templates.Resources.LoadTemplate(path)).GetComponentInChildren<Weapon>();
+            return SceneObject.Instantiate(Resources.LoadTemplate(path)).GetComponentInChildren<Weapon>();
         }
         return null;
     }

@@ -7,8 +7,8 @@ namespace Brawlfall.Game;
 
 /// <summary>
 /// A melee weapon that knocks ordinary enemies out of the fight: the enemy counts as killed and flies off
-/// spinning, to be removed a moment later. A boss only takes a fixed blow; a kinematic enemy is left alone.
-/// Any other character (the hero, when an enemy swings the bat) takes the ordinary melee hit.
+/// spinning, to be removed a moment later. A boss only takes a fixed blow; a kinematic enemy and a dead one are
+/// left alone. Any other character (the hero, when an enemy swings the bat) takes the ordinary melee hit.
 /// </summary>
 public class BaseballBat : HandWeapon
 {
@@ -55,7 +55,8 @@ public class BaseballBat : HandWeapon
             base.OnCollidedWithCharacter(c);
             return;
         }
-        if (!SceneObject.Exists(enemy) || !HasOwner || enemy.kinematicEnemy)
+        // A corpse is not knocked out again: that would count it out a second time and switch it out of its death.
+        if (!SceneObject.Exists(enemy) || !HasOwner || enemy.kinematicEnemy || enemy.isDead)
         {
             return;
         }

@@ -70,7 +70,7 @@ public sealed class BatAndKnifeTests : IDisposable
 
         bat.OnCollidedWithCharacter(enemy);
 
-        Assert.Null(enemy.stateMachine!.currentState);
+        Assert.IsType<HeldStill>(enemy.stateMachine!.currentState);
         Assert.Equal(Layers.Enemies, enemy.Owner.Layer);
         Assert.Equal(100f, enemy.health);
         Assert.Equal(50f, bat.strenght);

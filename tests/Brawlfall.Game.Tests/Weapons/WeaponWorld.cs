@@ -137,6 +137,8 @@ internal static class Fighters
     {
         var enemy = Place<Enemy>("Enemy", global::Brawlfall.Game.Enemy.EnemyTag, Layers.Enemies, position, () => new Enemy { maxHealth = health, maxMovementSpeed = 2f, isBoss = boss, kinematicEnemy = kinematic });
         enemy.Initialize();
+        // Held in place: these fixtures drive the enemy by hand, not by its pursuit.
+        enemy.stateMachine!.ChangeState(new HeldStill());
         enemy.isInGame = true;
         enemy.lookDir = -Vector2.UnitX;
         return enemy;
@@ -240,4 +242,24 @@ internal static class TestWeapons
     }
 
     public static HandWeapon Sword(Action<HandWeapon>? tune = null, bool withCollider = true) => Melee(tune: tune, withCollider: withCollider);
+}
+
+/// <summary>A state that does nothing, so a fixture enemy stands where the test puts it.</summary>
+internal sealed class HeldStill : State<Enemy>
+{
+    public override void CheckingForCorrectState(Enemy owner)
+    {
+    }
+
+    public override void EnterState(Enemy owner)
+    {
+    }
+
+    public override void ExitState(Enemy owner)
+    {
+    }
+
+    public override void UpdateState(Enemy owner)
+    {
+    }
 }

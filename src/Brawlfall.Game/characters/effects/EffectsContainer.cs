@@ -14,10 +14,13 @@ public sealed class EffectsContainer(Character owner)
     public readonly List<TimedEffect> effects = [];
     internal readonly List<_Immune> immunes = [];
 
-    /// <summary>Puts a copy of the effect template on the owner, unless the rules for repeats refuse it.</summary>
+    /// <summary>
+    /// Puts a copy of the effect template on the owner, unless the rules for repeats refuse it. An unstoppable
+    /// hero and a dead owner take nothing, not even a level of an effect already running.
+    /// </summary>
     public void AddEffect(Template effect)
     {
-        if (owner is Hero { unstoppable: true } || effect.GetComponent<TimedEffect>() is not { } prototype)
+        if (owner.isDead || owner is Hero { unstoppable: true } || effect.GetComponent<TimedEffect>() is not { } prototype)
         {
             return;
         }
@@ -48,7 +51,10 @@ public sealed class EffectsContainer(Character owner)
     {
         for (var i = effects.Count - 1; i >= 0; i--)
         {
-            effects[i].EndWithoutImmunity();
+            if (effects[i].IsAlive)
+            {
+                effects[i].EndWithoutImmunity();
+            }
         }
         effects.Clear();
     }
@@ -108,7 +114,7 @@ public sealed class EffectsContainer(Character owner)
 
     private void Start(Template effect)
     {
-        if (owner.isDead || SceneObject.Instantiate(effect).GetComponent<TimedEffect>() is not { } copy)
+        if (SceneObject.Instantiate(effect).GetComponent<TimedEffect>() is not { } copy)
         {
             return;
         }

@@ -30,7 +30,7 @@ public sealed class LowSizeEffect : TimedEffect
 
     public override void ApplyEffect()
     {
-        if (Level > 1 || !SceneObject.Exists(target) || target is not Enemy shrunk)
+        if (Level > 1 || !TargetAlive || target is not Enemy shrunk)
         {
             return;
         }
@@ -51,7 +51,9 @@ public sealed class LowSizeEffect : TimedEffect
     {
         while (SceneObject.Exists(enemy) && enemy!.Transform.LocalScale.X > ShrunkScale)
         {
-            enemy.Transform.LocalScale -= new Vector2(ShrinkRate * Time.DeltaTime);
+            // A long frame would otherwise take the scale past the small size, to nothing or inside out.
+            var shrunk = enemy.Transform.LocalScale - new Vector2(ShrinkRate * Time.DeltaTime);
+            enemy.Transform.LocalScale = Vector2.Max(shrunk, new Vector2(ShrunkScale));
             yield return Wait.NextFrame;
         }
         if (!SceneObject.Exists(enemy) || lowSizedEnemyCollider is null)

@@ -48,11 +48,14 @@ public class TimedEffect : Behaviour
 
     public virtual bool Check() => true;
 
-    /// <summary>Starts the effect on <paramref name="character"/>, or removes it at once when <see cref="Check"/> refuses.</summary>
+    /// <summary>
+    /// Starts the effect on <paramref name="character"/>, or removes it at once when the character is dead (an
+    /// effect never acts on a body) or <see cref="Check"/> refuses.
+    /// </summary>
     public void SetTarget(Character character)
     {
         target = character;
-        if (!Check())
+        if (character.isDead || !Check())
         {
             SceneObject.Destroy(Owner);
             return;
@@ -75,6 +78,9 @@ public class TimedEffect : Behaviour
         EndEffect();
         SceneObject.Destroy(Owner);
     }
+
+    /// <summary>The target is there and alive: what every effect that acts on its target asks first.</summary>
+    protected bool TargetAlive => SceneObject.Exists(target) && !target!.isDead;
 
     internal static string TrimClone(string name) => name.Replace(Template.CloneSuffix, "", StringComparison.Ordinal);
 

@@ -3,25 +3,20 @@ using Brawlfall.Engine.Timing;
 namespace Brawlfall.Game;
 
 /// <summary>
-/// A short stun of one enemy: it stops where it is for <see cref="time"/> seconds. The stun does not run
-/// down while the enemy is dead or frozen. When it is over the enemy goes back to the state the stun
-/// interrupted, or out of play when it had none.
+/// A short stun: the enemy stands still for <see cref="time"/> seconds and then resumes the pursuit. The stun
+/// does not run down while the enemy is dead or frozen, so a frozen enemy that is stunned stays so.
 /// </summary>
 public sealed class EnemyMicrostun(float time) : State<Enemy>
 {
     public float time = time;
 
-    private State<Enemy>? interrupted;
-
-    /// <summary>Stuns <paramref name="enemy"/> for <paramref name="duration"/> seconds, remembering what it was doing.</summary>
+    /// <summary>Stuns a living enemy for <paramref name="duration"/> seconds; a dead one keeps its death.</summary>
     public static void Stun(Enemy enemy, float duration)
     {
-        if (enemy.stateMachine is not { } machine)
+        if (!enemy.isDead && enemy.stateMachine is { } machine)
         {
-            return;
+            machine.ChangeState(new EnemyMicrostun(duration));
         }
-        var stun = new EnemyMicrostun(duration) { interrupted = machine.currentState };
-        machine.ChangeState(stun);
     }
 
     public override void CheckingForCorrectState(Enemy owner)
@@ -30,6 +25,10 @@ public sealed class EnemyMicrostun(float time) : State<Enemy>
 
     public override void EnterState(Enemy owner)
     {
+        if (owner.isDead)
+        {
+            return;
+        }
         owner.animator?.SetBool(Enemy.IsRunningParameter, false);
         owner.StopMoving();
     }
@@ -48,8 +47,7 @@ public sealed class EnemyMicrostun(float time) : State<Enemy>
         time -= Time.DeltaTime;
         if (time <= 0f)
         {
-            var next = interrupted is null or EnemyMicrostun ? EnemyNullState.Instance : interrupted;
-            owner.stateMachine!.ChangeState(next);
+            owner.stateMachine!.ChangeState(EnemyGetHero.Instance);
         }
     }
 }

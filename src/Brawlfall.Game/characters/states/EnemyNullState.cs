@@ -4,7 +4,8 @@ namespace Brawlfall.Game;
 
 /// <summary>
 /// An enemy out of play: it stands, takes no damage and collides with nothing until something outside sets
-/// another state. One that the camera has never seen still enters play when it is first seen.
+/// another state. One that the camera has never seen still enters play when it is first seen. A dead enemy
+/// is left as it is.
 /// </summary>
 public sealed class EnemyNullState : State<Enemy>
 {
@@ -18,8 +19,13 @@ public sealed class EnemyNullState : State<Enemy>
     {
     }
 
+    /// <summary>A body is already out of play, and its fading out must go on.</summary>
     public override void EnterState(Enemy owner)
     {
+        if (owner.isDead)
+        {
+            return;
+        }
         owner.StopMoving();
         owner.isInGame = false;
         owner.Owner.Layer = Layers.NoColliding;

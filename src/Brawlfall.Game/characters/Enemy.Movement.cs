@@ -1,0 +1,239 @@
+using System.Collections;
+using System.Numerics;
+using Brawlfall.Engine.Core;
+using Brawlfall.Engine.Physics;
+using Brawlfall.Engine.Routines;
+using Brawlfall.Engine.Scenes;
+using Brawlfall.Engine.Timing;
+
+namespace Brawlfall.Game;
+
+/// <summary>
+/// The enemy's movements, all timed routines of its object: short runs or jetpack flights (a request made
+/// while one is under way is ignored, since <see cref="Character.moveDir"/> is not zero until it ends), the
+/// little jump, looking around and the endless run to the right. <see cref="StopMoving"/> ends them all.
+/// </summary>
+public partial class Enemy
+{
+    /// <summary>The run animation stops this long after a run unless another run starts first.</summary>
+    public const float IsRunningSwitchOffDelay = 0.15f;
+
+    public const float JumpHeight = 0.25f;
+    public const float JumpSpeed = 2f;
+
+    public const float LookAroundInterval = 0.3f;
+    public const int LookAroundPoses = 3;
+
+    /// <summary>A pose turns the hand to a whole angle from -80 to 79 degrees.</summary>
+    public const int PoseMinAngle = -80, PoseMaxAngleExclusive = 80;
+
+    public const float EndlessRunTime = 30f;
+    public const float EndlessRunStep = 0.5f;
+
+    private MovementBurst? runBurst;
+    private MovementBurst? flightBurst;
+    private RoutineHandle burstHandle;
+
+    /// <summary>A flight with a jetpack, otherwise a run.</summary>
+    public void Move(Vector2 dir, float movementTime)
+    {
+        if (hasJetpack)
+        {
+            Fly(dir, movementTime);
+        }
+        else
+        {
+            Run(dir, movementTime);
+        }
+    }
+
+    /// <summary>
+    /// Runs along <paramref name="dir"/> for <paramref name="movementTime"/> seconds at the movement speed
+    /// times the length of <paramref name="dir"/>; ignored while a run or flight is under way.
+    /// </summary>
+    public void Run(Vector2 dir, float movementTime)
+    {
+        if (moveDir != Vector2.Zero)
+        {
+            return;
+        }
+        StartBurst(runBurst ??= new MovementBurst(this, flight: false), dir, movementTime);
+    }
+
+    /// <summary>Jetpack pushes along <paramref name="dir"/> for <paramref name="movementTime"/> seconds; ignored while a run or flight is under way.</summary>
+    public void Fly(Vector2 dir, float movementTime)
+    {
+        if (moveDir != Vector2.Zero)
+        {
+            return;
+        }
+        StartBurst(flightBurst ??= new MovementBurst(this, flight: true), dir, movementTime);
+    }
+
+    /// <summary>Ends every run, flight, jump, look-around and the endless run, and stands still.</summary>
+    public void StopMoving()
+    {
+        StopAllRoutines();
+        burstHandle = default;
+        useIsRunningTimer = false;
+        animator?.SetBool(IsRunningParameter, false);
+        moveDir = Vector2.Zero;
+    }
+
+    /// <summary>A hop of a quarter unit up and back down, flying meanwhile.</summary>
+    public void Jump() => StartRoutine(JumpCoroutine());
+
+    /// <summary>Three random poses, 0.3 s apart.</summary>
+    public void LookAround() => StartRoutine(LookAroundCoroutine());
+
+    /// <summary>Faces left or right at random and turns the hand to a random angle; nothing without a hero.</summary>
+    public void ChangePose()
+    {
+        if (!SceneObject.Exists(Hero.instance))
+        {
+            return;
+        }
+        var facesRight = Math.Chance(50f);
+        if (pivot is not null)
+        {
+            pivot.LocalScale = new Vector2(facesRight ? 1f : -1f, 1f);
+        }
+        var angle = GameRandom.Range(PoseMinAngle, PoseMaxAngleExclusive);
+        if (hand is not null)
+        {
+            hand.Rotation = angle;
+        }
+    }
+
+    /// <summary>Runs off to the right for 30 s and is then removed; for scene bindings.</summary>
+    public void RunRightToInfinity() => StartRoutine(RunRightToInfinityCoroutine());
+
+    private void StartBurst(MovementBurst burst, Vector2 dir, float movementTime)
+    {
+        // A burst still running while moveDir was cleared from outside would otherwise advance twice a frame.
+        StopRoutine(burstHandle);
+        burst.Prepare(dir, movementTime);
+        burstHandle = StartRoutine(burst);
+    }
+
+    private IEnumerator<Wait> JumpCoroutine()
+    {
+        Owner.Layer = Layers.EnemyOnFly;
+        var startY = Transform.Position.Y;
+        while (Transform.Position.Y < startY + JumpHeight)
+        {
+            Transform.Position += new Vector2(0f, JumpSpeed * Time.DeltaTime);
+            yield return Wait.NextFrame;
+        }
+        while (Transform.Position.Y > startY)
+        {
+            Transform.Position -= new Vector2(0f, JumpSpeed * Time.DeltaTime);
+            yield return Wait.NextFrame;
+        }
+        Owner.Layer = Layers.Enemies;
+    }
+
+    private IEnumerator<Wait> LookAroundCoroutine()
+    {
+        for (var i = 0; i < LookAroundPoses; i++)
+        {
+            yield return Wait.Seconds(LookAroundInterval);
+            ChangePose();
+        }
+    }
+
+    private IEnumerator<Wait> RunRightToInfinityCoroutine()
+    {
+        if (pivot is not null)
+        {
+            pivot.LocalScale = Vector2.One;
+        }
+        for (var elapsed = 0f; elapsed < EndlessRunTime; elapsed += Time.DeltaTime)
+        {
+            Move(Vector2.UnitX, EndlessRunStep);
+            yield return Wait.NextFrame;
+        }
+        SceneObject.Destroy(Owner);
+    }
+
+    /// <summary>
+    /// One run or flight, reused from burst to burst so that the steady stream of them allocates nothing: it
+    /// takes the direction, then every frame for the given time moves the enemy (or pushes its jetpack) by the
+    /// smoothed direction times the movement speed, and at the end lets go of the direction.
+    /// </summary>
+    private sealed class MovementBurst(Enemy enemy, bool flight) : IEnumerator<Wait>
+    {
+        private Vector2 dir;
+        private float movementTime;
+        private float elapsed;
+        private bool started;
+
+        public Wait Current => Wait.NextFrame;
+
+        object IEnumerator.Current => Current;
+
+        public void Prepare(Vector2 direction, float time)
+        {
+            dir = direction;
+            movementTime = time;
+            elapsed = 0f;
+            started = false;
+        }
+
+        public bool MoveNext()
+        {
+            if (!started)
+            {
+                started = true;
+                Begin();
+            }
+            if (elapsed < movementTime)
+            {
+                Step();
+                elapsed += Time.DeltaTime;
+                return true;
+            }
+            End();
+            return false;
+        }
+
+        public void Reset() => started = false;
+
+        public void Dispose()
+        {
+        }
+
+        private void Begin()
+        {
+            if (!flight)
+            {
+                enemy.useIsRunningTimer = false;
+                enemy.animator?.SetBool(IsRunningParameter, true);
+            }
+            enemy.moveDir = dir;
+        }
+
+        private void Step()
+        {
+            var velocity = enemy.movedirInterpolationVector * enemy.movementSpeed;
+            if (!flight)
+            {
+                enemy.Transform.Position += velocity * Time.DeltaTime;
+            }
+            else if (enemy.hasJetpack)
+            {
+                enemy.jetpack!.Move(velocity, enemy);
+            }
+        }
+
+        private void End()
+        {
+            enemy.moveDir = Vector2.Zero;
+            if (!flight)
+            {
+                enemy.useIsRunningTimer = true;
+                enemy.timeToSetIsRunningToFalse = IsRunningSwitchOffDelay;
+            }
+        }
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Brawlfall.Engine.Scenes;
+using Brawlfall.Engine.Templates;
+using Brawlfall.Engine.Timing;
+
+namespace Brawlfall.Game;
+
+/// <summary>
+/// Confusion after the hero's revive or a smoke grenade: a question mark over the enemy, which looks around,
+/// hops once (without a jetpack) and resumes the pursuit after 1.2 s, unless it is frozen or dead by then.
+/// </summary>
+public sealed class EnemyPortalStun : State<Enemy>
+{
+    public const string QuestionVFXPath = "Prefabs/Question VFX";
+    public const float StunTime = 1.2f;
+    public const float QuestionHeight = 0.5f;
+
+    public float stunTime = StunTime;
+
+    /// <summary>The first update has looked around and hopped.</summary>
+    public bool reacted;
+
+    public override void CheckingForCorrectState(Enemy owner)
+    {
+    }
+
+    public override void EnterState(Enemy owner)
+    {
+        if (owner.isDead)
+        {
+            return;
+        }
+        owner.StopMoving();
+        if (Resources.TryLoad<Template>(QuestionVFXPath, out var question))
+        {
+            owner.ApplyVFXEffect(SceneObject.Instantiate(question), true, new Vector2(0f, QuestionHeight));
+        }
+    }
+
+    public override void ExitState(Enemy owner) => owner.canMove = true;
+
+    public override void UpdateState(Enemy owner)
+    {
+        if (owner.isDead)
+        {
+            return;
+        }
+        stunTime -= Time.DeltaTime;
+        owner.ClampPosition();
+        if (!reacted)
+        {
+            owner.LookAround();
+            reacted = true;
+            if (!owner.hasJetpack)
+            {
+                owner.Jump();
+            }
+        }
+        if (stunTime <= 0f && !owner.freezed)
+        {
+            owner.stateMachine!.ChangeState(EnemyGetHero.Instance);
+        }
+    }
+}
