@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Brawlfall.Bench;
 
-/// <summary>The direct frame reports: the loaded Playground, and the hero fighting in the Training Ground.</summary>
+/// <summary>The direct frame reports: the loaded Playground, the hero fighting in the Training Ground, and a fight of forty.</summary>
 internal static class AllocationReport
 {
     public static void Run(int frames)
@@ -17,6 +17,12 @@ internal static class AllocationReport
         {
             var result = FrameReport.Measure(fight.Game, frames, fight.BeforeFrame);
             FrameReport.Print(fight.Title, result);
+        }
+        using (var arena = new ArenaFight())
+        {
+            var result = FrameReport.Measure(arena.Game, frames, arena.BeforeFrame);
+            FrameReport.Print(string.Create(CultureInfo.InvariantCulture,
+                $"Arena: the hero against {ArenaFight.EnemyCount} enemies of every kind ({arena.EnemiesAlive} still standing at the end)"), result);
         }
     }
 }

@@ -2,6 +2,7 @@ using Brawlfall.Content.Art;
 using Brawlfall.Content.Bonuses;
 using Brawlfall.Content.Controls;
 using Brawlfall.Content.Development;
+using Brawlfall.Content.Enemies;
 using Brawlfall.Content.Frame;
 using Brawlfall.Content.Sounds;
 using Brawlfall.Engine.Rendering;
@@ -22,6 +23,7 @@ public static class GameContent
         FrameContent.Register(resources);
         BonusTemplates.Register(resources);
         HeroSliceContent.Register(scenes, resources);
+        RosterContent.Register(resources);
 
         scenes.Register(Playground.SceneName, () => Playground.Build());
         UiPlayground.Register(scenes);

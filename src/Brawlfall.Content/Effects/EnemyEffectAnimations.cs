@@ -32,9 +32,13 @@ internal static class EnemyEffectAnimations
 
     /// <summary>The stars go round once every 0.9 s on a flat ellipse, as seen from the side.</summary>
     private const float StarsTurn = 0.9f;
-    private const float StarsWidth = 0.32f;
-    private const float StarsDepth = 0.1f;
+    private const float StarsWidth = 0.36f;
+    private const float StarsDepth = 0.12f;
     private const int StarsKeys = 12;
+
+    /// <summary>A star's scale at the sides of the ellipse, and how much it grows at the front and shrinks at the back.</summary>
+    private const float StarSize = 0.6f;
+    private const float StarSizeSwing = 0.12f;
 
     private const float PointsRise = 0.9f;
 
@@ -56,14 +60,11 @@ internal static class EnemyEffectAnimations
     private static void Add(ResourceRegistry resources, AnimatorController controller)
         => resources.RegisterRecord(Animator.ControllerFolder + "/" + controller.Name, controller);
 
-    /// <summary>The flames stretch and lean in an uneven rhythm, so they never look like a loop.</summary>
+    /// <summary>The flames sway in an uneven rhythm, so they never look like a loop; their size is the body's.</summary>
     private static AnimatorController FireFlicker()
     {
-        const float scale = 1.2f;
         var flicker = new AnimationClip("Flicker", 0.54f, loop: true)
-            .Scale("", (0f, new Vector2(scale, scale), Ease.Smooth), (0.14f, new Vector2(scale * 0.94f, scale * 1.08f), Ease.Smooth),
-                (0.3f, new Vector2(scale * 1.04f, scale * 0.95f), Ease.Smooth), (0.42f, new Vector2(scale * 0.97f, scale * 1.05f), Ease.Smooth), (0.54f, new Vector2(scale, scale)))
-            .Rotation("", (0f, 0f, Ease.Smooth), (0.2f, 4f, Ease.Smooth), (0.38f, -3f, Ease.Smooth), (0.54f, 0f));
+            .Rotation("", (0f, 0f, Ease.Smooth), (0.14f, 5f, Ease.Smooth), (0.3f, -2f, Ease.Smooth), (0.42f, 3f, Ease.Smooth), (0.54f, 0f));
         return new AnimatorController(FireFlickerName).State("Flicker", flicker);
     }
 
@@ -117,23 +118,25 @@ internal static class EnemyEffectAnimations
             .Transition("Appear", "Pulse", exitTime: 1f);
     }
 
-    /// <summary>Three stars a third of a turn apart circle a flat ellipse and bob with it.</summary>
+    /// <summary>
+    /// Three stars a third of a turn apart circle a flat ellipse; a star at the back of the ellipse is smaller
+    /// than one at the front, so the ring reads as going round the head.
+    /// </summary>
     private static AnimatorController StunStars()
     {
         var circle = new AnimationClip("Circle", StarsTurn, loop: true);
         for (var star = 0; star < StunStarCount; star++)
         {
-            var keys = new Key<Vector2>[StarsKeys + 1];
+            var positions = new Key<Vector2>[StarsKeys + 1];
+            var sizes = new Key<float>[StarsKeys + 1];
             for (var k = 0; k <= StarsKeys; k++)
             {
-                var turn = ((float)k / StarsKeys) + ((float)star / StunStarCount);
-                var angle = turn * MathF.Tau;
-                keys[k] = new Key<Vector2>(k * StarsTurn / StarsKeys, new Vector2(StarsWidth * MathF.Cos(angle), StarsDepth * MathF.Sin(angle)));
+                var time = k * StarsTurn / StarsKeys;
+                var angle = (((float)k / StarsKeys) + ((float)star / StunStarCount)) * MathF.Tau;
+                positions[k] = new Key<Vector2>(time, new Vector2(StarsWidth * MathF.Cos(angle), StarsDepth * MathF.Sin(angle)));
+                sizes[k] = new Key<float>(time, StarSize - (StarSizeSwing * MathF.Sin(angle)));
             }
-            circle.Position(StunStarName(star), keys);
-            // A star is smaller at the back of the ellipse than at the front.
-            circle.Scale(StunStarName(star),
-                (0f, 0.35f), (StarsTurn / 4f, 0.28f), (StarsTurn / 2f, 0.35f), (3f * StarsTurn / 4f, 0.42f), (StarsTurn, 0.35f));
+            circle.Position(StunStarName(star), positions).Scale(StunStarName(star), sizes);
         }
         return new AnimatorController(StunStarsName).State("Circle", circle);
     }

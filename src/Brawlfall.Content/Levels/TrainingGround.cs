@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawlfall.Content.Cameras;
 using Brawlfall.Content.Controls;
 using Brawlfall.Content.Effects;
+using Brawlfall.Content.Enemies;
 using Brawlfall.Content.Frame;
 using Brawlfall.Content.Hud;
 using Brawlfall.Content.Weapons;
@@ -88,6 +89,8 @@ public static class TrainingGround
             horizonY = HorizonY + 0.1f,
             dropSpread = cam.unzoomedSize - 2f,
         });
+
+        EnemyPen.Build();
 
         if (World.Current.DeveloperMode)
         {

@@ -96,7 +96,7 @@ public sealed class SceneObject
     {
         foreach (var component in components)
         {
-            if (component is T match && !component.IsDestroyed)
+            if (component is T match && IsReachable(component))
             {
                 return match;
             }
@@ -114,7 +114,7 @@ public sealed class SceneObject
     {
         foreach (var component in components)
         {
-            if (component is T match && !component.IsDestroyed)
+            if (component is T match && IsReachable(component))
             {
                 results.Add(match);
             }
@@ -261,6 +261,10 @@ public sealed class SceneObject
     }
 
     internal void RemoveComponentRecord(Component component) => components.Remove(component);
+
+    // A component destroyed on its own is gone at once; the components of a destroyed object stay reachable
+    // until the end of the frame, so its OnDisable and OnDestroy can still reach their siblings.
+    private bool IsReachable(Component component) => !component.IsDestroyed || IsDestroyed;
 
     private void Attach(Component component)
     {

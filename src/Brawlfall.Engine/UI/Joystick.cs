@@ -62,7 +62,7 @@ public class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUp
 
     public bool IsHeld => HeldBy != NoPointer;
 
-    private RectTransform BackgroundRect => Background ?? GetComponent<RectTransform>()!;
+    private RectTransform? BackgroundRect => Background ?? GetComponent<RectTransform>();
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {
@@ -82,7 +82,7 @@ public class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUp
             return;
         }
         var background = BackgroundRect;
-        if (!background.ScreenPointToLocal(eventData.Position, out var local))
+        if (background is null || !background.ScreenPointToLocal(eventData.Position, out var local))
         {
             return;
         }
@@ -154,9 +154,9 @@ public class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUp
 
     private void PlaceHandle(Vector2 direction)
     {
-        if (Handle is not null)
+        if (Handle is not null && BackgroundRect is { } background)
         {
-            Handle.AnchoredPosition = direction * (BackgroundRect.Rect.Size / 2f) * handleRange;
+            Handle.AnchoredPosition = direction * (background.Rect.Size / 2f) * handleRange;
         }
     }
 }

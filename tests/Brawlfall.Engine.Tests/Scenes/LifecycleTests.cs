@@ -171,4 +171,30 @@ public sealed class LifecycleTests : IDisposable
 
         Assert.Equal([a, c], found);
     }
+
+    [Fact]
+    public void ADestroyedObjectsBehavioursStillReachTheirSiblingsAsTheyShutDownButARemovedComponentIsGoneAtOnce()
+    {
+        var obj = new SceneObject("Stick");
+        obj.AddComponent(new Recorder { Label = "Sibling" });
+        var probe = obj.AddComponent(new SiblingProbe());
+        world.Step();
+
+        SceneObject.Destroy(obj);
+        world.Step();
+
+        Assert.True(probe.FoundSiblingWhenDisabled);
+
+        var other = new SceneObject("Other");
+        var removed = other.AddComponent(new Recorder());
+        SceneObject.Destroy(removed);
+        Assert.Null(other.GetComponent<Recorder>());
+    }
+
+    private sealed class SiblingProbe : Behaviour
+    {
+        public bool FoundSiblingWhenDisabled { get; private set; }
+
+        protected override void OnDisable() => FoundSiblingWhenDisabled = GetComponent<Recorder>() is not null;
+    }
 }
