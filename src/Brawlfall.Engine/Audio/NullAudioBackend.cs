@@ -1,4 +1,3 @@
-using System.Text;
 using Brawlfall.Engine.Runtime;
 using Brawlfall.Engine.Scenes;
 
@@ -57,7 +56,7 @@ public sealed class NullAudioBackend : IAudioBackend
         var now = clock();
         var record = new AudioPlayRecord(
             request.Clip.Name,
-            Plays.Capacity > 0 ? PathOf(request.Source) : "",
+            request.Source,
             request.Volume,
             request.Pitch,
             request.Loop,
@@ -165,24 +164,6 @@ public sealed class NullAudioBackend : IAudioBackend
     }
 
     private static double WorldUnscaledTime() => World.IsRunning ? World.Current.Time.UnscaledTime : 0d;
-
-    private static string PathOf(SceneObject? source)
-    {
-        if (source is null)
-        {
-            return "";
-        }
-        if (source.Parent is null)
-        {
-            return source.Name;
-        }
-        var path = new StringBuilder(source.Name);
-        for (var o = source.Parent; o is not null; o = o.Parent)
-        {
-            path.Insert(0, '/').Insert(0, o.Name);
-        }
-        return path.ToString();
-    }
 
     private struct Voice
     {
