@@ -32,10 +32,9 @@ public sealed class PhysicsWorld
     private int appliedMatrixVersion;
     private Body? worldAnchor;
 
-    internal PhysicsWorld(World world)
+    // Physics reaches the scene through the components that register with it; it keeps no link to the world.
+    internal PhysicsWorld()
     {
-        // Physics reaches the scene through the components that register with it; it keeps no link to the world.
-        _ = world;
         simulation = new AWorld(DefaultGravity.ToAether());
         CollisionMatrix = CollisionMatrix.CreateDefault();
         appliedMatrixVersion = CollisionMatrix.Version;

@@ -27,7 +27,7 @@ public sealed class World
         Routines = new RoutineRunner(this);
         Calls = new CallScheduler(this);
         Animators = new AnimatorSystem(this);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         Input = new InputState();
         Resources = resources;
         Scenes = new SceneManager(this, scenes);
