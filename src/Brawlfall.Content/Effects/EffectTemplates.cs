@@ -53,9 +53,12 @@ internal static class EffectTemplates
     }
 
     /// <summary>Shards and splinters burst from a flash and fall back under heavy gravity, with the break sound.</summary>
-    private static SceneObject WeaponBreak()
+    private static SceneObject WeaponBreak() => WeaponBreak(pooled: false);
+
+    /// <summary>A pooled copy switches itself off when done and is shown again by the pool; a loose one removes itself.</summary>
+    internal static SceneObject WeaponBreak(bool pooled)
     {
-        var root = SelfDestroying("Weapon Break", 1f);
+        var root = pooled ? SelfDisabling("Weapon Break", 1f) : SelfDestroying("Weapon Break", 1f);
         root.AddComponent(new SoundOnStart { soundName = "weapon break" });
         var shards = Child(root, "Shards", Vector2.Zero).AddComponent(Burst("Props/Metal Shard", count: 7, -2));
         shards.StartLifetime = new FloatRange(0.5f, 0.8f);
@@ -159,9 +162,11 @@ internal static class EffectTemplates
     }
 
     /// <summary>A puff of smoke where the knife's owner reappears.</summary>
-    private static SceneObject KnifeSmoke()
+    private static SceneObject KnifeSmoke() => KnifeSmoke(pooled: false);
+
+    internal static SceneObject KnifeSmoke(bool pooled)
     {
-        var root = SelfDestroying("Knife Smoke", 0.8f);
+        var root = pooled ? SelfDisabling("Knife Smoke", 0.8f) : SelfDestroying("Knife Smoke", 0.8f);
         var smoke = Child(root, "Smoke", Vector2.Zero).AddComponent(Burst("Props/Smoke Puff", count: 7, OverCharacters));
         smoke.Shape = EmitterShape.Circle;
         smoke.Radius = 0.25f;
@@ -197,6 +202,13 @@ internal static class EffectTemplates
     {
         var root = new SceneObject(name);
         root.AddComponent(new AutoDestroyObject { destroyTime = lifetime });
+        return root;
+    }
+
+    private static SceneObject SelfDisabling(string name, float lifetime)
+    {
+        var root = new SceneObject(name);
+        root.AddComponent(new AutoDisableObject { disableTime = lifetime });
         return root;
     }
 

@@ -13,6 +13,12 @@ internal static class ObjectPoolerTemplate
     /// <summary>One marker follows the target while the previous one plays its exit.</summary>
     public const int TargetEffectCapacity = 2;
 
+    /// <summary>Weapons break a few at a time at most: a combo finishing a worn weapon, a drop landing badly.</summary>
+    public const int WeaponBreakCapacity = 4;
+
+    /// <summary>Several knife fighters may blink within the smoke's 0.8 s.</summary>
+    public const int KnifeSmokeCapacity = 6;
+
     public static void Register(ResourceRegistry resources) => resources.Register(EffectPaths.Pooler, Build);
 
     private static SceneObject Build()
@@ -24,6 +30,8 @@ internal static class ObjectPoolerTemplate
             [
                 new Pool { tag = EffectPaths.MeleeHitTag, bulletPrefab = Resources.LoadTemplate(EffectPaths.MeleeHit), capacity = MeleeHitCapacity },
                 new Pool { tag = EffectPaths.TargetEffectTag, bulletPrefab = Resources.LoadTemplate(EffectPaths.TargetEffect), capacity = TargetEffectCapacity },
+                new Pool { tag = Weapon.WeaponBreakTag, bulletPrefab = new Template("Weapon Break", static () => EffectTemplates.WeaponBreak(pooled: true)), capacity = WeaponBreakCapacity },
+                new Pool { tag = "Knife Smoke", bulletPrefab = new Template("Knife Smoke", static () => EffectTemplates.KnifeSmoke(pooled: true)), capacity = KnifeSmokeCapacity },
             ],
         });
         return root;

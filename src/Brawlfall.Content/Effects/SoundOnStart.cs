@@ -9,7 +9,8 @@ public sealed class SoundOnStart : Behaviour
     public string soundName = "";
     public SoundManager.SoundThread thread = SoundManager.SoundThread.OtherImpactThread;
 
-    protected override void Start()
+    // On every showing rather than once: pooled effects are shown again instead of created anew.
+    protected override void OnEnable()
     {
         if (soundName.Length > 0 && SceneObject.Exists(SoundManager.instance))
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brawlfall.Engine.Runtime;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
@@ -87,6 +88,21 @@ public sealed class ObjectPooler : Behaviour
         }
         copy.SetActive(true);
         return copy;
+    }
+
+    /// <summary>
+    /// An effect at <paramref name="position"/>: the next pooled copy when the scene's pooler keeps a pool under
+    /// <paramref name="tag"/>, else a fresh copy of <paramref name="template"/> (scenes without a pooler).
+    /// </summary>
+    public static SceneObject? SpawnPooledOrNew(string tag, Template? template, Vector2 position)
+    {
+        if (instance is { IsAlive: true } pooler && pooler.poolsDict.TryGetValue(tag, out var queue) && queue.Count > 0)
+        {
+            var pooled = pooler.SpawnObject(tag);
+            pooled.Transform.Position = position;
+            return pooled;
+        }
+        return template?.Instantiate(position);
     }
 
     private string DescribeKnownTags() => poolsDict.Count == 0 ? "(none)" : string.Join(", ", poolsDict.Keys);

@@ -21,6 +21,9 @@ public class Knife : HandWeapon
     /// <summary>The puff shown where the owner arrives.</summary>
     public Template? smokeEffect;
 
+    /// <summary>The pool the smoke comes from when the scene keeps one, so a fast knife fighter creates nothing.</summary>
+    public string smokePoolTag = "Knife Smoke";
+
     public override void Attack(Rigidbody? rigidbody, Vector2 lookDir, bool isEnemy)
     {
         if (!CanStartAttack)
@@ -48,11 +51,10 @@ public class Knife : HandWeapon
         }
         var owner = character!;
         owner.Transform.Position += owner.lookDir * TeleportDistance;
-        if (smokeEffect is null)
+        if (ObjectPooler.SpawnPooledOrNew(smokePoolTag, smokeEffect, owner.Transform.Position) is not { } smoke)
         {
             return;
         }
-        var smoke = smokeEffect.Instantiate(owner.Transform.Position);
         smoke.Transform.LocalScale = new Vector2(owner.Transform.LocalScale.X >= 0f ? 1f : -1f, 1f);
     }
 }

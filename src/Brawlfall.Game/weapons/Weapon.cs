@@ -109,6 +109,9 @@ public class Weapon : Behaviour
     /// <summary>Ammunition (shots, throws or hits) left.</summary>
     public float strenght;
 
+    /// <summary>The pool the break effect comes from when the scene keeps one; otherwise a fresh copy is made.</summary>
+    public const string WeaponBreakTag = "Weapon Break";
+
     /// <summary>Seconds a refill from 0 to <see cref="maxStrenght"/> takes.</summary>
     public float reloadingTime;
 
@@ -451,7 +454,7 @@ public class Weapon : Behaviour
 
     private void Break()
     {
-        Container.weaponBreakVFX.Instantiate(Transform.Position);
+        ObjectPooler.SpawnPooledOrNew(WeaponBreakTag, Container.weaponBreakVFX, Transform.Position);
         SceneObject.Destroy(Owner);
         SceneObject.Destroy(_tempParent);
     }

@@ -66,6 +66,30 @@ public sealed class ParticleEmitterTests
     }
 
     [Fact]
+    public void A_pooled_burst_shown_again_plays_again_from_the_start()
+    {
+        using var scene = new RenderScene();
+        var puff = new SceneObject("Puff");
+        var emitter = puff.AddComponent(new ParticleEmitter
+        {
+            Looping = false,
+            Duration = 0.1f,
+            EmissionRate = 0f,
+            StartLifetime = new FloatRange(0.2f, 0.2f),
+            Bursts = { new ParticleBurst(0f, 12) },
+        });
+        scene.Step(30);
+        Assert.Equal(0, emitter.ParticleCount);
+
+        puff.SetActive(false);
+        puff.SetActive(true);
+        scene.Step();
+
+        Assert.Equal(12, emitter.ParticleCount);
+        Assert.True(emitter.IsPlaying);
+    }
+
+    [Fact]
     public void The_same_seed_replays_the_same_particles_and_another_seed_does_not()
     {
         var first = Run(seed: 7);

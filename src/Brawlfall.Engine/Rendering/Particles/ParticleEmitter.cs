@@ -219,6 +219,17 @@ public sealed class ParticleEmitter : Renderer, EffectsClock.IAdvancing, IColorT
         }
     }
 
+    /// <summary>A pooled effect shown again plays again from the start, as a fresh copy would.</summary>
+    protected internal override void OnActiveInHierarchyChanged(bool active)
+    {
+        base.OnActiveInHierarchyChanged(active);
+        if (active)
+        {
+            started = false;
+            Clear();
+        }
+    }
+
     protected internal override void OnRemoved()
     {
         base.OnRemoved();
