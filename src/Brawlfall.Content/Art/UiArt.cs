@@ -75,19 +75,23 @@ internal static class UiArt
         </svg>
         """;
 
+    // Both hearts share one shape: the outline (also the clip) and the lit face inside it.
+    private const string HeartShape = "M32 55 C12 42 4 31 4 20 C4 10 11 4 19 4 C25 4 30 8 32 13 C34 8 39 4 45 4 C53 4 60 10 60 20 C60 31 52 42 32 55 Z";
+    private const string HeartFace = "M30 50 C11 38 3 29 3 18 C3 9 10 2 18 2 C24 2 28 6 30 11 C32 6 37 2 43 2 C51 2 58 8 58 18 C58 29 50 38 30 50 Z";
+
     public const string Heart = $$"""
         <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 64 60">
           <defs>
             <clipPath id="heart">
-              <path d="M32 55 C12 42 4 31 4 20 C4 10 11 4 19 4 C25 4 30 8 32 13 C34 8 39 4 45 4 C53 4 60 10 60 20 C60 31 52 42 32 55 Z"/>
+              <path d="{{HeartShape}}"/>
             </clipPath>
           </defs>
           <g clip-path="url(#heart)">
             <rect width="64" height="60" fill="{{RedDark}}"/>
-            <path d="M30 50 C11 38 3 29 3 18 C3 9 10 2 18 2 C24 2 28 6 30 11 C32 6 37 2 43 2 C51 2 58 8 58 18 C58 29 50 38 30 50 Z" fill="{{Red}}"/>
+            <path d="{{HeartFace}}" fill="{{Red}}"/>
             <ellipse cx="18" cy="16" rx="7" ry="4.5" fill="{{RedLight}}" transform="rotate(-30 18 16)"/>
           </g>
-          <path d="M32 55 C12 42 4 31 4 20 C4 10 11 4 19 4 C25 4 30 8 32 13 C34 8 39 4 45 4 C53 4 60 10 60 20 C60 31 52 42 32 55 Z" fill="none" stroke="{{Outline}}" stroke-width="5" stroke-linejoin="round"/>
+          <path d="{{HeartShape}}" fill="none" stroke="{{Outline}}" stroke-width="5" stroke-linejoin="round"/>
         </svg>
         """;
 
@@ -99,14 +103,14 @@ internal static class UiArt
         <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 64 60">
           <defs>
             <clipPath id="heart">
-              <path d="M32 55 C12 42 4 31 4 20 C4 10 11 4 19 4 C25 4 30 8 32 13 C34 8 39 4 45 4 C53 4 60 10 60 20 C60 31 52 42 32 55 Z"/>
+              <path d="{{HeartShape}}"/>
             </clipPath>
           </defs>
           <g clip-path="url(#heart)">
             <rect width="64" height="60" fill="{{UiDark}}"/>
-            <path d="M30 50 C11 38 3 29 3 18 C3 9 10 2 18 2 C24 2 28 6 30 11 C32 6 37 2 43 2 C51 2 58 8 58 18 C58 29 50 38 30 50 Z" fill="{{White}}"/>
+            <path d="{{HeartFace}}" fill="{{White}}"/>
           </g>
-          <path d="M32 55 C12 42 4 31 4 20 C4 10 11 4 19 4 C25 4 30 8 32 13 C34 8 39 4 45 4 C53 4 60 10 60 20 C60 31 52 42 32 55 Z" fill="none" stroke="{{Outline}}" stroke-width="5" stroke-linejoin="round"/>
+          <path d="{{HeartShape}}" fill="none" stroke="{{Outline}}" stroke-width="5" stroke-linejoin="round"/>
         </svg>
         """;
 
