@@ -77,14 +77,16 @@ internal static class EffectTemplates
         return root;
     }
 
+    private static SceneObject CritMark() => CritMark(pooled: false);
+
     /// <summary>The crit mark starts tiny: its own routine swells it to the size its damage calls for.</summary>
-    private static SceneObject CritMark()
+    internal static SceneObject CritMark(bool pooled)
     {
         var root = new SceneObject("Crit Text");
         root.Transform.LocalScale = new Vector2(0.1f);
         root.AddComponent(new SpriteRenderer { SpriteName = "Props/Crit Star", SortingOrder = AboveField });
         // The resting size for blows of 3 to 6; the mark's own bands set the others (0.5 up to 1.75).
-        root.AddComponent(new CritText { scale = new Vector2(0.65f) });
+        root.AddComponent(new CritText { scale = new Vector2(0.65f), pooled = pooled });
         return root;
     }
 

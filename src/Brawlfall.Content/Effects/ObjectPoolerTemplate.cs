@@ -19,6 +19,9 @@ internal static class ObjectPoolerTemplate
     /// <summary>Several knife fighters may blink within the smoke's 0.8 s.</summary>
     public const int KnifeSmokeCapacity = 6;
 
+    /// <summary>A mark lives up to 1.7 s; a crowd fight throws a few a second, a combo on a crowd a few at once.</summary>
+    public const int CritTextCapacity = 12;
+
     public static void Register(ResourceRegistry resources) => resources.Register(EffectPaths.Pooler, Build);
 
     private static SceneObject Build()
@@ -31,6 +34,7 @@ internal static class ObjectPoolerTemplate
                 new Pool { tag = EffectPaths.MeleeHitTag, bulletPrefab = Resources.LoadTemplate(EffectPaths.MeleeHit), capacity = MeleeHitCapacity },
                 new Pool { tag = EffectPaths.TargetEffectTag, bulletPrefab = Resources.LoadTemplate(EffectPaths.TargetEffect), capacity = TargetEffectCapacity },
                 new Pool { tag = Weapon.WeaponBreakTag, bulletPrefab = new Template("Weapon Break", static () => EffectTemplates.WeaponBreak(pooled: true)), capacity = WeaponBreakCapacity },
+                new Pool { tag = CritText.PoolTag, bulletPrefab = new Template("Crit Text", static () => EffectTemplates.CritMark(pooled: true)), capacity = CritTextCapacity },
                 new Pool { tag = "Knife Smoke", bulletPrefab = new Template("Knife Smoke", static () => EffectTemplates.KnifeSmoke(pooled: true)), capacity = KnifeSmokeCapacity },
             ],
         });

@@ -5,7 +5,8 @@ namespace Brawlfall.Engine.Routines;
 
 /// <summary>
 /// Runs the timed routines of every behaviour once per frame, after Update. Routine records live in a
-/// slot array that is reused, so a steady stream of routines allocates only the iterators themselves.
+/// slot array that is reused, so a steady stream of routines allocates only the iterators themselves, and
+/// nothing at all for <see cref="ReusableRoutine"/> objects started again.
 /// </summary>
 public sealed class RoutineRunner
 {
@@ -33,6 +34,11 @@ public sealed class RoutineRunner
     internal RoutineHandle Start(Behaviour owner, IEnumerator<Wait> body)
     {
         ArgumentNullException.ThrowIfNull(body);
+        var reusable = body as ReusableRoutine;
+        if (reusable is not null)
+        {
+            Stop(reusable.Run);
+        }
         if (!owner.IsAlive || !owner.Owner.ActiveInHierarchy)
         {
             body.Dispose();
@@ -44,6 +50,10 @@ public sealed class RoutineRunner
         slot.Body = body;
         slot.StartedOnFrame = world.Time.FrameCount;
         var handle = new RoutineHandle(index, slot.Generation);
+        if (reusable is not null)
+        {
+            reusable.Run = handle;
+        }
         Advance(index, slot);
         return handle;
     }

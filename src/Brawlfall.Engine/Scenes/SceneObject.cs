@@ -70,7 +70,9 @@ public sealed class SceneObject
     /// <summary>True for the objects of a template's prototype: read for tuning, never awake, never in the scene.</summary>
     public bool IsPrototype => IsDetached;
     internal long CreationIndex { get; set; }
-    internal IReadOnlyList<Component> Components => components;
+
+    /// <summary>The list itself, so that the engine's loops over it (on every activation) box no enumerator.</summary>
+    internal List<Component> Components => components;
 
     public Component GetComponentAt(int index) => components[index];
 

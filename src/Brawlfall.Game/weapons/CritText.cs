@@ -9,7 +9,7 @@ namespace Brawlfall.Game;
 
 /// <summary>
 /// The critical-hit mark: a tinted sprite that pops up near the victim, sized by the damage, rises along its
-/// own tilted up axis and vanishes. It appears, rises and disappears, then removes itself.
+/// own tilted up axis and vanishes. A pooled mark then switches itself off; a loose one removes itself.
 /// </summary>
 public sealed class CritText : Behaviour
 {
@@ -26,6 +26,9 @@ public sealed class CritText : Behaviour
 
     private const float MaxSideOffset = 0.5f, MinUpOffset = 0.2f, MaxUpOffset = 0.7f;
 
+    /// <summary>The pool of marks in scenes with a pooler: a busy fight throws several a second.</summary>
+    public const string PoolTag = "Crit Text";
+
     /// <summary>The mark.</summary>
     public SpriteRenderer? spriteRenderer;
 
@@ -35,16 +38,37 @@ public sealed class CritText : Behaviour
     /// <summary>Seconds of rising.</summary>
     public float lifeTime = 0.35f;
 
-    /// <summary>Shows a mark for <paramref name="damage"/> from the registry's template at <paramref name="cords"/>.</summary>
+    /// <summary>Set on the pooled template: a pooled mark switches itself off at the end, a loose one removes itself.</summary>
+    public bool pooled;
+
+    private Vector2 templateScale, templateStartScale;
+    private float templateLifeTime;
+    private Life? life;
+
+    /// <summary>
+    /// Shows a mark for <paramref name="damage"/> at <paramref name="cords"/>: the next one of the scene's pool,
+    /// or a fresh copy of the registry's template in scenes without one.
+    /// </summary>
     public static CritText? Instantiate(Color color, float damage, Vector2 cords)
     {
-        var text = Container.critText.Instantiate(cords).GetComponent<CritText>();
+        var text = ObjectPooler.SpawnPooledOrNew(PoolTag, Container.critText, cords)?.GetComponent<CritText>();
         text?.Initialize(color, damage);
         return text;
     }
 
+    protected override void Awake()
+    {
+        templateScale = scale;
+        templateLifeTime = lifeTime;
+        templateStartScale = Transform.LocalScale;
+    }
+
     public void Initialize(Color color, float damage)
     {
+        // A pooled mark shown again starts over from the template's values.
+        scale = templateScale;
+        lifeTime = templateLifeTime;
+        Transform.LocalScale = templateStartScale;
         Transform.Rotation = GameRandom.Range(-MaxTilt, MaxTilt);
         spriteRenderer = GetComponent<SpriteRenderer>();
         if (spriteRenderer is not null)
@@ -54,7 +78,6 @@ public sealed class CritText : Behaviour
         var side = GameRandom.Range(-MaxSideOffset, MaxSideOffset);
         var up = GameRandom.Range(MinUpOffset, MaxUpOffset);
         Transform.Position += new Vector2(side, up);
-        StartRoutine(Appear());
         var (size, rise) = Band(damage);
         if (size is { } factor)
         {
@@ -64,6 +87,7 @@ public sealed class CritText : Behaviour
         {
             lifeTime = seconds;
         }
+        StartRoutine(life ??= new Life(this));
     }
 
     /// <summary>The resting size factor and rising time of a mark for <paramref name="damage"/>; null keeps the template's value.</summary>
@@ -78,43 +102,81 @@ public sealed class CritText : Behaviour
 
     private void Grow(float speed) => Transform.LocalScale += Vector2.One * (Time.DeltaTime * speed);
 
-    private IEnumerator<Wait> Appear()
+    private void End()
     {
-        while (Transform.LocalScale.X < scale.X + Overshoot)
+        if (pooled)
         {
-            Grow(FastScaleSpeed);
-            yield return Wait.NextFrame;
+            Owner.SetActive(false);
         }
-        while (Transform.LocalScale.X > scale.X)
+        else
         {
-            Grow(-SlowScaleSpeed);
-            yield return Wait.NextFrame;
+            SceneObject.Destroy(Owner);
         }
-        StartRoutine(Rise());
     }
 
-    private IEnumerator<Wait> Rise()
+    /// <summary>
+    /// The mark's life, one phase after another: it swells past its size and settles, rises along its tilted up
+    /// axis for its life time, swells again and shrinks away.
+    /// </summary>
+    private sealed class Life(CritText mark) : ReusableRoutine
     {
-        for (var risen = 0f; risen < lifeTime; risen += Time.DeltaTime)
+        private enum Phase
         {
-            Transform.Position += Transform.Up * (RiseSpeed * Time.DeltaTime);
-            yield return Wait.NextFrame;
+            Swell,
+            Settle,
+            Rise,
+            SwellAgain,
+            Vanish,
         }
-        StartRoutine(Disappear());
-    }
 
-    private IEnumerator<Wait> Disappear()
-    {
-        while (Transform.LocalScale.X < scale.X + Overshoot)
+        private Phase phase;
+        private float risen;
+
+        protected override void Begin()
         {
-            Grow(SlowScaleSpeed);
-            yield return Wait.NextFrame;
+            phase = Phase.Swell;
+            risen = 0f;
         }
-        while (Transform.LocalScale.X > 0f)
+
+        protected override bool Step(out Wait next)
         {
-            Grow(-FastScaleSpeed);
-            yield return Wait.NextFrame;
+            next = Wait.NextFrame;
+            var size = mark.Transform.LocalScale.X;
+            var rest = mark.scale.X;
+            switch (phase)
+            {
+                case Phase.Swell when size < rest + Overshoot:
+                    mark.Grow(FastScaleSpeed);
+                    return true;
+                case Phase.Swell:
+                    phase = Phase.Settle;
+                    return Step(out next);
+                case Phase.Settle when size > rest:
+                    mark.Grow(-SlowScaleSpeed);
+                    return true;
+                case Phase.Settle:
+                    phase = Phase.Rise;
+                    return Step(out next);
+                case Phase.Rise when risen < mark.lifeTime:
+                    mark.Transform.Position += mark.Transform.Up * (RiseSpeed * Time.DeltaTime);
+                    risen += Time.DeltaTime;
+                    return true;
+                case Phase.Rise:
+                    phase = Phase.SwellAgain;
+                    return Step(out next);
+                case Phase.SwellAgain when size < rest + Overshoot:
+                    mark.Grow(SlowScaleSpeed);
+                    return true;
+                case Phase.SwellAgain:
+                    phase = Phase.Vanish;
+                    return Step(out next);
+                case Phase.Vanish when size > 0f:
+                    mark.Grow(-FastScaleSpeed);
+                    return true;
+                default:
+                    mark.End();
+                    return false;
+            }
         }
-        SceneObject.Destroy(Owner);
     }
 }

@@ -184,6 +184,84 @@ public sealed class RoutineTests : IDisposable
         }
     }
 
+    [Fact]
+    public void AReusableRoutineStartedAgainStopsItsEarlierRunAndBeginsAfresh()
+    {
+        var countdown = new Countdown(frames: 3);
+        var first = owner.StartRoutine(countdown);
+        world.Step();
+        var second = owner.StartRoutine(countdown);
+
+        Assert.False(world.World.Routines.IsRunning(first));
+        Assert.True(world.World.Routines.IsRunning(second));
+        Assert.Equal(2, countdown.Begins);
+
+        world.Step(5);
+        Assert.False(world.World.Routines.IsRunning(second));
+        Assert.Equal(1, countdown.Finishes);
+
+        // A run stopped by its owner's deactivation leaves the object ready for a whole new run.
+        owner.StartRoutine(countdown);
+        owner.Owner.SetActive(false);
+        owner.Owner.SetActive(true);
+        owner.StartRoutine(countdown);
+        world.Step(5);
+        Assert.Equal(4, countdown.Begins);
+        Assert.Equal(2, countdown.Finishes);
+    }
+
+    [Fact]
+    public void RestartingAReusableRoutineAllocatesNothing()
+    {
+        var countdown = new Countdown(frames: 4);
+        var quiet = new SceneObject("Quiet").AddComponent(new Silent());
+        SceneObject.Destroy(owner.Owner);
+        RestartNow(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        RestartNow(60);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(90, countdown.Begins);
+
+        void RestartNow(int times)
+        {
+            for (var i = 0; i < times; i++)
+            {
+                quiet.StartRoutine(countdown);
+                world.Step(i % 6);
+            }
+        }
+    }
+
+    /// <summary>Counts down a few frames, then finishes.</summary>
+    private sealed class Countdown(int frames) : ReusableRoutine
+    {
+        private int left;
+
+        public int Begins { get; private set; }
+
+        public int Finishes { get; private set; }
+
+        protected override void Begin()
+        {
+            Begins++;
+            left = frames;
+        }
+
+        protected override bool Step(out Wait next)
+        {
+            next = Wait.NextFrame;
+            if (left-- > 0)
+            {
+                return true;
+            }
+            Finishes++;
+            return false;
+        }
+    }
+
     private sealed class Silent : Behaviour
     {
     }

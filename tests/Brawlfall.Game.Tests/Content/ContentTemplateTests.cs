@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brawlfall.Content.Art;
 using Brawlfall.Content.Effects;
 using Brawlfall.Engine.Animation;
@@ -120,6 +121,30 @@ public sealed class ContentTemplateTests : IDisposable
         Assert.False(bulletHit.ActiveSelf, "a bullet hit switches itself off");
         // A marker without a target plays its exit and returns to the pool.
         Assert.False(marker.ActiveSelf);
+        Assert.Empty(world.Log);
+    }
+
+    [Fact]
+    public void A_pooled_crit_mark_switches_itself_off_and_shows_again_from_the_template_values()
+    {
+        world = ContentWorld.Boot(ContentWorld.EmptyScene);
+        Resources.LoadTemplate(EffectPaths.Pooler).Instantiate();
+        world.Game.Step();
+
+        var big = CritText.Instantiate(new Color(255, 200, 40), 20f, Vector2.Zero)!;
+        world.Game.StepUntil(() => !big.Owner.ActiveSelf, maxFrames: 240);
+        Assert.True(big.IsAlive, "a pooled mark is switched off, never destroyed");
+        Assert.False(big.Owner.ActiveSelf);
+
+        CritText? again = null;
+        for (var i = 0; i < 100 && again != big; i++)
+        {
+            again = CritText.Instantiate(new Color(255, 200, 40), 4f, Vector2.Zero);
+        }
+        Assert.Same(big, again);
+        Assert.Equal(new Vector2(0.65f), big.scale);
+        Assert.Equal(0.35f, big.lifeTime);
+        Assert.True(big.Transform.LocalScale.X < 0.65f, "a mark shown again swells from its small start");
         Assert.Empty(world.Log);
     }
 
