@@ -10,7 +10,7 @@ namespace Brawlfall.Bench;
 
 /// <summary>
 /// Forty enemies of every kind against the hero in the Training Ground: the hero swings without a break and
-/// nobody can die, so the fight runs unchanged for as long as it is measured.
+/// nobody can die, so the fight runs unchanged for as long as it is measured. No weapons drop from the sky.
 /// </summary>
 internal sealed class ArenaFight : IDisposable
 {
@@ -25,6 +25,7 @@ internal sealed class ArenaFight : IDisposable
     {
         Game = HeadlessGame.Boot(SceneName, seed: 1, GameContent.Register, data.Path);
         Game.StepUntil(() => Hero.instance is not null && BattleLevel.instance is { levelLogicStarted: true }, maxFrames: 900);
+        SkyDrops.Stop();
         var hero = Hero.instance!;
         hero.maxHealth = hero.health = EndlessHealth;
 

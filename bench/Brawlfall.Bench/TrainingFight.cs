@@ -7,7 +7,8 @@ namespace Brawlfall.Bench;
 
 /// <summary>
 /// The hero in the Training Ground with a sword in hand, walking back and forth and swinging without a
-/// break while the camera follows: the per-frame work of the hero, its weapon and the camera.
+/// break while the camera follows: the per-frame work of the hero, its weapon and the camera. No weapons
+/// drop from the sky.
 /// </summary>
 internal sealed class TrainingFight : IDisposable
 {
@@ -19,6 +20,8 @@ internal sealed class TrainingFight : IDisposable
     public TrainingFight()
     {
         Game = HeadlessGame.Boot(SceneName, seed: 1, GameContent.Register, data.Path);
+        Game.Step();
+        SkyDrops.Stop();
         // Run in, walk over the sword lying ahead, and settle into the swing before measuring.
         Game.Input.SetStick(StickSide.Left, 1f, 0f);
         Game.StepUntil(() => Hero.instance is { weapon: not null }, maxFrames: 900);

@@ -168,7 +168,7 @@ internal sealed class BodyRegistry(AWorld world, CollisionMatrix matrix)
     {
         if (!collider.WantsFixture)
         {
-            Detach(collider);
+            Detach(collider, keepSpare: collider.IsAlive);
             return;
         }
         var owner = ColliderShape.OwningRigidbody(collider.Owner);
@@ -258,7 +258,7 @@ internal sealed class BodyRegistry(AWorld world, CollisionMatrix matrix)
         }
     }
 
-    private void Detach(Collider collider)
+    private void Detach(Collider collider, bool keepSpare = false)
     {
         if (collider.Host is not { } host)
         {
@@ -276,6 +276,10 @@ internal sealed class BodyRegistry(AWorld world, CollisionMatrix matrix)
             if (collider.Fixture is { } fixture)
             {
                 host.Body.Remove(fixture);
+                if (keepSpare)
+                {
+                    collider.SpareFixture = fixture;
+                }
             }
             host.Rigidbody.ApplyMass();
         }

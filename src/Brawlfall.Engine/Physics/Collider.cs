@@ -74,6 +74,12 @@ public abstract class Collider : Component
 
     internal PhysicsHost? Host { get; set; }
     internal Fixture? Fixture { get; set; }
+
+    /// <summary>
+    /// The fixture taken off its body when the collider was last switched off, kept to be put back when it is
+    /// switched on again: hit boxes that go on and off with every swing then cost nothing.
+    /// </summary>
+    internal Fixture? SpareFixture { get; set; }
     internal bool IsQueued { get; set; }
 
     /// <summary>Object-local to body-local layout the fixture was built with.</summary>

@@ -12,9 +12,21 @@ internal static class FixtureBuilder
     /// <summary>Solid shapes weigh by area (the body's mass is then scaled to the Rigidbody's Mass); triggers weigh nothing.</summary>
     private const float SolidDensity = 1f;
 
-    /// <summary>Creates the fixture, or returns null while the layout squashes the shape flat.</summary>
+    /// <summary>
+    /// Puts the collider's spare fixture (from when it was switched off) on <paramref name="body"/> in the new
+    /// layout, or creates a fixture; null while the layout squashes the shape flat.
+    /// </summary>
     public static Fixture? Create(Collider collider, Body body, in Matrix3x2 layout)
     {
+        if (collider.SpareFixture is { } spare)
+        {
+            collider.SpareFixture = null;
+            if (TryReshape(collider, spare, layout))
+            {
+                body.Add(spare);
+                return spare;
+            }
+        }
         var density = DensityOf(collider);
         Shape shape;
         if (collider.VertexCount == 0)

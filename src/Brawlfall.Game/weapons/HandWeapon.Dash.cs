@@ -26,6 +26,8 @@ public partial class HandWeapon
     public const float BlinkInterval = 0.085f;
 
     private readonly List<RaycastHit> pathHits = [];
+    private DashRoutine? dash;
+    private TimeJumpRoutine? timeJumps;
     private readonly List<Character> struckOnPath = [];
 
     /// <summary>
@@ -39,81 +41,6 @@ public partial class HandWeapon
     internal static bool IsOutOfPlay(Character c) => c.isDead || c.Owner.Layer == Layers.NoColliding;
 
     private static Vector2 Direction(Vector2 dir) => dir == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(dir);
-
-    private IEnumerator<Wait> Dash(Rigidbody? rb, Vector2 dir, bool enemy)
-    {
-        var start = Transform.Position;
-        allowActing = false;
-        var dashTime = 0f;
-        if (rb is not null && rb.IsAlive)
-        {
-            rb.AddForce(dir * dashForce, ForceMode.Impulse);
-            dashTime = DashTime(rb.Mass, rb.Velocity.Length(), rb.LinearDrag);
-        }
-        if (IsHeldByHero)
-        {
-            character!.moveDir = Direction(dir);
-        }
-        while (dashTime > 0f)
-        {
-            yield return Wait.NextFrame;
-            dashTime -= Time.DeltaTime;
-        }
-        // Let go of during the dash: a swing now would turn the loose weapon and switch its catching trigger off.
-        if (!HasOwner)
-        {
-            yield break;
-        }
-        allowActing = true;
-        AttackLogic(dir, enemy);
-        if (!enemy)
-        {
-            StrikeAlongPath(start);
-        }
-    }
-
-    /// <summary>The time-jump dash: <see cref="timeJumpsCount"/> blinks, each leaving an after-image, then the strike.</summary>
-    private IEnumerator<Wait> TimeJumps(Rigidbody? rb, Vector2 dir, bool enemy)
-    {
-        allowActing = false;
-        if (rb is not null && rb.IsAlive)
-        {
-            rb.AddForce(dir * dashForce, ForceMode.Impulse);
-        }
-        if (!HasOwner)
-        {
-            yield break;
-        }
-        character!.moveDir = Direction(dir);
-        var start = character.Transform.Position;
-        for (var blinksLeft = timeJumpsCount; blinksLeft > 0; blinksLeft--)
-        {
-            if (!HasOwner)
-            {
-                yield break;
-            }
-            var owner = character!;
-            TimeJumpClone.Create(owner);
-            owner.Transform.Position += (dir * BlinkStep) + new Vector2(0f, GameRandom.Range(-BlinkMaxDrift, BlinkMaxDrift));
-            owner.ClampPosition();
-            yield return Wait.Seconds(BlinkInterval);
-        }
-        if (!enemy)
-        {
-            StrikeAlongPath(start);
-        }
-        if (!HasOwner)
-        {
-            yield break;
-        }
-        character!.highlighter?.Shine();
-        if (rb is not null && rb.IsAlive)
-        {
-            rb.AddForce(-dir, ForceMode.Impulse);
-        }
-        allowActing = true;
-        AttackLogic(dir, enemy);
-    }
 
     /// <summary>
     /// Strikes every enemy on the ray from the weapon back to <paramref name="start"/> once: damage without a
@@ -156,5 +83,158 @@ public partial class HandWeapon
         }
         struckOnPath.Clear();
         pathHits.Clear();
+    }
+
+    /// <summary>
+    /// The dash: an impulse along the aim, then the weapon waits out the dash time before it swings and, for
+    /// the hero, strikes every enemy between the start and the end. One object per weapon, started again by
+    /// every dash.
+    /// </summary>
+    private sealed class DashRoutine(HandWeapon weapon) : ReusableRoutine
+    {
+        private Rigidbody? rb;
+        private Vector2 dir;
+        private bool enemy;
+        private Vector2 start;
+        private float dashTime;
+        private bool resumed;
+
+        public DashRoutine For(Rigidbody? body, Vector2 direction, bool byEnemy)
+        {
+            rb = body;
+            dir = direction;
+            enemy = byEnemy;
+            return this;
+        }
+
+        protected override void Begin()
+        {
+            start = weapon.Transform.Position;
+            weapon.allowActing = false;
+            dashTime = 0f;
+            resumed = false;
+            if (rb is not null && rb.IsAlive)
+            {
+                rb.AddForce(dir * weapon.dashForce, ForceMode.Impulse);
+                dashTime = DashTime(rb.Mass, rb.Velocity.Length(), rb.LinearDrag);
+            }
+            if (weapon.IsHeldByHero)
+            {
+                weapon.character!.moveDir = Direction(dir);
+            }
+        }
+
+        protected override bool Step(out Wait next)
+        {
+            next = Wait.NextFrame;
+            if (resumed)
+            {
+                dashTime -= Time.DeltaTime;
+            }
+            resumed = true;
+            if (dashTime > 0f)
+            {
+                return true;
+            }
+            // Let go of during the dash: a swing now would turn the loose weapon and switch its catching trigger off.
+            if (weapon.HasOwner)
+            {
+                weapon.allowActing = true;
+                weapon.AttackLogic(dir, enemy);
+                if (!enemy)
+                {
+                    weapon.StrikeAlongPath(start);
+                }
+            }
+            rb = null;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The time-jump dash: <see cref="timeJumpsCount"/> blinks <see cref="BlinkInterval"/> apart, each leaving an
+    /// after-image, then the strike along the path, a shine and the swing. One object per weapon.
+    /// </summary>
+    private sealed class TimeJumpRoutine(HandWeapon weapon) : ReusableRoutine
+    {
+        private Rigidbody? rb;
+        private Vector2 dir;
+        private bool enemy;
+        private Vector2 start;
+        private int blinksLeft;
+        private bool blinking;
+
+        public TimeJumpRoutine For(Rigidbody? body, Vector2 direction, bool byEnemy)
+        {
+            rb = body;
+            dir = direction;
+            enemy = byEnemy;
+            return this;
+        }
+
+        protected override void Begin()
+        {
+            weapon.allowActing = false;
+            blinking = false;
+            if (rb is not null && rb.IsAlive)
+            {
+                rb.AddForce(dir * weapon.dashForce, ForceMode.Impulse);
+            }
+        }
+
+        protected override bool Step(out Wait next)
+        {
+            next = Wait.NextFrame;
+            if (!blinking)
+            {
+                if (!weapon.HasOwner)
+                {
+                    return Done();
+                }
+                blinking = true;
+                weapon.character!.moveDir = Direction(dir);
+                start = weapon.character.Transform.Position;
+                blinksLeft = weapon.timeJumpsCount;
+            }
+            else
+            {
+                blinksLeft--;
+            }
+            if (blinksLeft > 0)
+            {
+                if (!weapon.HasOwner)
+                {
+                    return Done();
+                }
+                var owner = weapon.character!;
+                TimeJumpClone.Create(owner);
+                owner.Transform.Position += (dir * BlinkStep) + new Vector2(0f, GameRandom.Range(-BlinkMaxDrift, BlinkMaxDrift));
+                owner.ClampPosition();
+                next = Wait.Seconds(BlinkInterval);
+                return true;
+            }
+            if (!enemy)
+            {
+                weapon.StrikeAlongPath(start);
+            }
+            if (!weapon.HasOwner)
+            {
+                return Done();
+            }
+            weapon.character!.highlighter?.Shine();
+            if (rb is not null && rb.IsAlive)
+            {
+                rb.AddForce(-dir, ForceMode.Impulse);
+            }
+            weapon.allowActing = true;
+            weapon.AttackLogic(dir, enemy);
+            return Done();
+        }
+
+        private bool Done()
+        {
+            rb = null;
+            return false;
+        }
     }
 }

@@ -130,11 +130,11 @@ public partial class HandWeapon : Weapon
         {
             if (HasOwner && character!.canMakeTimeJumps)
             {
-                StartRoutine(TimeJumps(rigidbody, lookDir, isEnemy));
+                StartRoutine((timeJumps ??= new TimeJumpRoutine(this)).For(rigidbody, lookDir, isEnemy));
             }
             else
             {
-                StartRoutine(Dash(rigidbody, lookDir, isEnemy));
+                StartRoutine((dash ??= new DashRoutine(this)).For(rigidbody, lookDir, isEnemy));
             }
             return;
         }
@@ -306,15 +306,15 @@ public partial class HandWeapon : Weapon
         switch (attack)
         {
             case 0:
-                attackCoroutine = StartRoutine(Attack(DownSwingAngle));
+                attackCoroutine = StartRoutine(Swing.Towards(DownSwingAngle));
                 attack = 1;
                 break;
             case 1:
-                attackCoroutine = StartRoutine(Attack(RestAngle));
+                attackCoroutine = StartRoutine(Swing.Towards(RestAngle));
                 attack = hasSpecialAttack ? 2 : 0;
                 break;
             case 2:
-                attackCoroutine = StartRoutine(SpecialAttack());
+                attackCoroutine = StartRoutine(Spin);
                 attack = 0;
                 break;
         }
@@ -363,89 +363,4 @@ public partial class HandWeapon : Weapon
 
     private void TurnTowards(float targetAngle, float factor)
         => Transform.LocalRotation = SwingAngles.Lerp(Transform.LocalRotation, targetAngle, factor);
-
-    /// <summary>One swing towards <paramref name="targetAngle"/>; the down swing hands over to the return to rest.</summary>
-    private IEnumerator<Wait> Attack(float targetAngle)
-    {
-        SetColliderEnabled(true);
-        StopRoutine(returnToStartPositionCoroutine);
-        StopRoutine(attackCoroutine);
-        PlaySound(SwingSound, IsHeldByHero ? SoundManager.SoundThread.HeroAttackThread : SoundManager.SoundThread.EnemyAttackThread);
-        var elapsed = 0f;
-        var swingLerpTime = lerpTime;
-        var timeLeft = SwingTimeLimit;
-        while (true)
-        {
-            var angle = MathF.Round(LocalAngle, MidpointRounding.ToEven);
-            if (angle == targetAngle || timeLeft <= 0f)
-            {
-                attackCoroutine = default;
-                SetColliderEnabled(false);
-                if (attack == 1)
-                {
-                    returnToStartPositionCoroutine = StartRoutine(ReturnToStartPositon(RestAngle));
-                }
-                yield break;
-            }
-            if (MathF.Abs(SwingAngles.Delta(angle, targetAngle)) <= SwingHitZone)
-            {
-                timeLeft -= Time.DeltaTime;
-                swingLerpTime = SwingSettleLerpTime;
-                SetColliderEnabled(false);
-            }
-            TurnTowards(targetAngle, elapsed / swingLerpTime);
-            elapsed += Time.DeltaTime;
-            yield return Wait.NextFrame;
-        }
-    }
-
-    /// <summary>The swing back to rest after a down swing; nearing rest resets the combo.</summary>
-    private IEnumerator<Wait> ReturnToStartPositon(float startAngle)
-    {
-        var elapsed = 0f;
-        var returnLerpTime = ReturnLerpTime;
-        while (true)
-        {
-            var angle = LocalAngle;
-            if (MathF.Abs(SwingAngles.Delta(angle, startAngle)) < ApproximatelyEqual)
-            {
-                returnToStartPositionCoroutine = default;
-                yield break;
-            }
-            if (MathF.Abs(SwingAngles.Delta(angle, startAngle)) <= ReturnComboResetZone)
-            {
-                attack = 0;
-                returnLerpTime = ReturnNearLerpTime;
-            }
-            if (HasOwner && character!.freezed)
-            {
-                yield return Wait.NextFrame;
-            }
-            TurnTowards(startAngle, elapsed / returnLerpTime);
-            elapsed += Time.DeltaTime;
-            yield return Wait.NextFrame;
-        }
-    }
-
-    /// <summary>The third combo step: a full clockwise turn during which the weapon cannot act.</summary>
-    private IEnumerator<Wait> SpecialAttack()
-    {
-        allowActing = false;
-        SetColliderEnabled(true);
-        StopRoutine(returnToStartPositionCoroutine);
-        StopRoutine(attackCoroutine);
-        var rotationLeft = 360f;
-        do
-        {
-            // Without a swing time the spin would be infinitely fast: it turns all the way at once.
-            var step = lerpTime > 0f ? Time.DeltaTime * SpinSpeed / (lerpTime * SpinLerpScale) : rotationLeft;
-            rotationLeft -= step;
-            Transform.LocalRotation -= step;
-            yield return Wait.NextFrame;
-        }
-        while (rotationLeft > SpinEndMargin);
-        SetColliderEnabled(false);
-        attackCoroutine = default;
-        allowActing = true;
-    }
 }

@@ -14,6 +14,46 @@ public sealed class ColliderTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
+    public void AHitBoxSwitchedOnAgainIsWhereAndAsLargeAsItIsNowAndTheSwitchingAllocatesNothing()
+    {
+        var hero = new SceneObject("Hero");
+        hero.AddComponent(new Rigidbody { BodyType = RigidbodyType.Kinematic });
+        var blade = new SceneObject("Blade");
+        blade.Transform.SetParent(hero.Transform);
+        blade.Transform.LocalPosition = new Vector2(1f, 0f);
+        var hitBox = blade.AddComponent(new BoxCollider { Size = new Vector2(0.4f, 0.4f), IsTrigger = true });
+        world.Step(3);
+
+        hitBox.Enabled = false;
+        world.Step();
+        Assert.Null(Physics.OverlapPoint(new Vector2(1f, 0f)));
+        blade.Transform.LocalPosition = new Vector2(-1f, 0f);
+        hitBox.Size = new Vector2(1f, 1f);
+        hitBox.Enabled = true;
+        world.Step();
+
+        Assert.Same(hitBox, Physics.OverlapPoint(new Vector2(-1.45f, 0f)));
+        Assert.Null(Physics.OverlapPoint(new Vector2(1f, 0f)));
+
+        Swing(30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Swing(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(hitBox, Physics.OverlapPoint(new Vector2(-1f, 0f)));
+
+        void Swing(int times)
+        {
+            for (var i = 0; i < times; i++)
+            {
+                hitBox.Enabled = i % 2 == 1;
+                world.Step();
+            }
+            hitBox.Enabled = true;
+            world.Step();
+        }
+    }
+
+    [Fact]
     public void AChildColliderJoinsItsAncestorsBodyAndFollowsTheHierarchy()
     {
         var hero = new SceneObject("Hero");

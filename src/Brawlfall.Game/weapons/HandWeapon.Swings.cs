@@ -1,0 +1,167 @@
+using Brawlfall.Engine.Routines;
+using Brawlfall.Engine.Timing;
+
+namespace Brawlfall.Game;
+
+/// <summary>
+/// The moves of the combo, each one routine object per weapon that every swing starts again: a swing towards
+/// an angle, the return to rest after the down swing, and the special spin.
+/// </summary>
+public partial class HandWeapon
+{
+    private SwingRoutine? swing;
+    private ReturnRoutine? returnToRest;
+    private SpinRoutine? spin;
+
+    private SwingRoutine Swing => swing ??= new SwingRoutine(this);
+
+    private ReturnRoutine ReturnToRest => returnToRest ??= new ReturnRoutine(this);
+
+    private SpinRoutine Spin => spin ??= new SpinRoutine(this);
+
+    /// <summary>
+    /// One swing towards its target angle: fast until it is within the hit zone of the target, where the
+    /// collider goes off and it settles slowly; it ends on the target or when its time limit runs out, and the
+    /// down swing hands over to the return to rest.
+    /// </summary>
+    private sealed class SwingRoutine(HandWeapon weapon) : ReusableRoutine
+    {
+        private float targetAngle;
+        private float elapsed;
+        private float swingLerpTime;
+        private float timeLeft;
+
+        public SwingRoutine Towards(float angle)
+        {
+            targetAngle = angle;
+            return this;
+        }
+
+        protected override void Begin()
+        {
+            weapon.SetColliderEnabled(true);
+            weapon.StopRoutine(weapon.returnToStartPositionCoroutine);
+            weapon.StopRoutine(weapon.attackCoroutine);
+            PlaySound(SwingSound, weapon.IsHeldByHero ? SoundManager.SoundThread.HeroAttackThread : SoundManager.SoundThread.EnemyAttackThread);
+            elapsed = 0f;
+            swingLerpTime = weapon.lerpTime;
+            timeLeft = SwingTimeLimit;
+        }
+
+        protected override bool Step(out Wait next)
+        {
+            next = Wait.NextFrame;
+            var angle = MathF.Round(weapon.LocalAngle, MidpointRounding.ToEven);
+            if (angle == targetAngle || timeLeft <= 0f)
+            {
+                weapon.attackCoroutine = default;
+                weapon.SetColliderEnabled(false);
+                if (weapon.attack == 1)
+                {
+                    weapon.returnToStartPositionCoroutine = weapon.StartRoutine(weapon.ReturnToRest.Towards(RestAngle));
+                }
+                return false;
+            }
+            if (MathF.Abs(SwingAngles.Delta(angle, targetAngle)) <= SwingHitZone)
+            {
+                timeLeft -= Time.DeltaTime;
+                swingLerpTime = SwingSettleLerpTime;
+                weapon.SetColliderEnabled(false);
+            }
+            weapon.TurnTowards(targetAngle, elapsed / swingLerpTime);
+            elapsed += Time.DeltaTime;
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// The swing back to rest after a down swing; nearing rest resets the combo and speeds the return up. A
+    /// frozen owner's return holds each turn back by a frame.
+    /// </summary>
+    private sealed class ReturnRoutine(HandWeapon weapon) : ReusableRoutine
+    {
+        private float startAngle;
+        private float elapsed;
+        private float returnLerpTime;
+        private bool heldBackByFreeze;
+
+        public ReturnRoutine Towards(float angle)
+        {
+            startAngle = angle;
+            return this;
+        }
+
+        protected override void Begin()
+        {
+            elapsed = 0f;
+            returnLerpTime = ReturnLerpTime;
+            heldBackByFreeze = false;
+        }
+
+        protected override bool Step(out Wait next)
+        {
+            next = Wait.NextFrame;
+            if (heldBackByFreeze)
+            {
+                heldBackByFreeze = false;
+            }
+            else
+            {
+                var distance = MathF.Abs(SwingAngles.Delta(weapon.LocalAngle, startAngle));
+                if (distance < ApproximatelyEqual)
+                {
+                    weapon.returnToStartPositionCoroutine = default;
+                    return false;
+                }
+                if (distance <= ReturnComboResetZone)
+                {
+                    weapon.attack = 0;
+                    returnLerpTime = ReturnNearLerpTime;
+                }
+                if (weapon.HasOwner && weapon.character!.freezed)
+                {
+                    heldBackByFreeze = true;
+                    return true;
+                }
+            }
+            weapon.TurnTowards(startAngle, elapsed / returnLerpTime);
+            elapsed += Time.DeltaTime;
+            return true;
+        }
+    }
+
+    /// <summary>The third combo step: a full clockwise turn during which the weapon cannot act.</summary>
+    private sealed class SpinRoutine(HandWeapon weapon) : ReusableRoutine
+    {
+        private float rotationLeft;
+        private bool turning;
+
+        protected override void Begin()
+        {
+            weapon.allowActing = false;
+            weapon.SetColliderEnabled(true);
+            weapon.StopRoutine(weapon.returnToStartPositionCoroutine);
+            weapon.StopRoutine(weapon.attackCoroutine);
+            rotationLeft = 360f;
+            turning = false;
+        }
+
+        protected override bool Step(out Wait next)
+        {
+            next = Wait.NextFrame;
+            if (turning && rotationLeft <= SpinEndMargin)
+            {
+                weapon.SetColliderEnabled(false);
+                weapon.attackCoroutine = default;
+                weapon.allowActing = true;
+                return false;
+            }
+            turning = true;
+            // Without a swing time the spin would be infinitely fast: it turns all the way at once.
+            var step = weapon.lerpTime > 0f ? Time.DeltaTime * SpinSpeed / (weapon.lerpTime * SpinLerpScale) : rotationLeft;
+            rotationLeft -= step;
+            weapon.Transform.LocalRotation -= step;
+            return true;
+        }
+    }
+}
