@@ -11,17 +11,30 @@ internal sealed class EventBindings
 {
     private readonly record struct Receiver(Behaviour Target, EventInvoker Invoke);
 
+    private readonly List<Receiver> found = [];
     private Receiver[][][] byState = [];
+    private ControllerTables? storageTables;
+    private bool isBound;
 
+    /// <summary>
+    /// Finds the receivers of every event. Binding the same controller again (a pooled object switched on again)
+    /// refills the arrays of the last binding, so it allocates nothing when the receivers are the same.
+    /// </summary>
     public void Bind(SceneObject owner, ControllerTables tables, AnimatorSystem system)
     {
-        byState = new Receiver[tables.States.Length][][];
-        var found = new List<Receiver>();
+        if (!ReferenceEquals(storageTables, tables))
+        {
+            byState = new Receiver[tables.States.Length][][];
+            storageTables = tables;
+        }
         for (var s = 0; s < tables.States.Length; s++)
         {
             var clip = tables.States[s].Clip;
             var events = clip?.Events ?? [];
-            byState[s] = new Receiver[events.Count][];
+            if (byState[s]?.Length != events.Count)
+            {
+                byState[s] = new Receiver[events.Count][];
+            }
             for (var e = 0; e < events.Count; e++)
             {
                 found.Clear();
@@ -33,20 +46,26 @@ internal sealed class EventBindings
                         found.Add(new Receiver(behaviour, invoke));
                     }
                 }
-                byState[s][e] = [.. found];
+                if (byState[s][e]?.Length != found.Count)
+                {
+                    byState[s][e] = new Receiver[found.Count];
+                }
+                found.CopyTo(byState[s][e]);
                 if (found.Count == 0)
                 {
                     ReportMissing(owner, tables, clip!, events[e], system);
                 }
             }
         }
+        found.Clear();
+        isBound = true;
     }
 
-    public void Release() => byState = [];
+    public void Release() => isBound = false;
 
     public void Fire(int state, int index, AnimationEvent animationEvent)
     {
-        if (state >= byState.Length)
+        if (!isBound || state >= byState.Length)
         {
             return;
         }

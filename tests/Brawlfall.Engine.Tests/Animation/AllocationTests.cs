@@ -13,7 +13,7 @@ public sealed class AllocationTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void SeveralAnimatorsRunningTransitionsTracksAndEventsAllocateNothingPerFrame()
+    public void SeveralAnimatorsRunningTransitionsTracksAndEventsAndSwitchedOffAndOnAllocateNothingPerFrame()
     {
         var run = new AnimationClip("Run", 0.3f, loop: true)
             .Position("Body", (0f, Vector2.Zero), (0.15f, new Vector2(0f, 0.2f), Ease.Out), (0.3f, Vector2.Zero, Ease.In))
@@ -63,6 +63,12 @@ public sealed class AllocationTests : IDisposable
                         animators[i].SetTrigger("Hit");
                     }
                     animators[i].SetFloat("Speed", frame);
+                    if ((frame + (i * 7)) % 30 == 0)
+                    {
+                        // A pooled effect handed out again starts its animation over.
+                        animators[i].Owner.SetActive(false);
+                        animators[i].Owner.SetActive(true);
+                    }
                 }
                 world.Step();
             }
