@@ -52,7 +52,7 @@ public partial class Enemy
         }
         else if (!HoldsWeapon)
         {
-            stateMachine!.ChangeState(new EnemyWaitGetHeroGun());
+            stateMachine!.ChangeState(WaitGetHeroGunAfresh());
         }
     }
 }

@@ -30,6 +30,8 @@ public sealed class EnemyHealthBar : HealthBar
 
     public RoutineHandle secondLineCoroutine;
 
+    private EveryFrame? secondLineRoutine;
+
     /// <summary>The sprite of the main line: the first child of "Main Line Parent".</summary>
     public SpriteRenderer? mainLineSpriteRenderer { get; private set; }
 
@@ -66,31 +68,32 @@ public sealed class EnemyHealthBar : HealthBar
     public void DrawSecondLine()
     {
         time = SecondLineDelay;
-        Restart(ref secondLineCoroutine, SecondLineCoroutine());
+        Restart(ref secondLineCoroutine, secondLineRoutine ??= new EveryFrame(SecondLineStep));
     }
 
     protected override void Start() => Initialize();
 
-    private IEnumerator<Wait> SecondLineCoroutine()
+    /// <summary>The second line waits out <see cref="time"/>, then follows the main line down.</summary>
+    private bool SecondLineStep()
     {
-        while (time > 0f)
+        if (time > 0f)
         {
             time -= Time.DeltaTime;
-            yield return Wait.NextFrame;
+            return true;
         }
-        while (mainLine is { IsAlive: true } main && secondLine is { IsAlive: true } second)
+        if (mainLine is { IsAlive: true } main && secondLine is { IsAlive: true } second)
         {
             var goal = main.Transform.LocalScale.X;
             var current = second.Transform.LocalScale.X;
-            if (HealthBarMath.Approximately(current, goal))
+            if (!HealthBarMath.Approximately(current, goal))
             {
-                second.Transform.LocalScale = new Vector2(goal, 1f);
-                break;
+                second.Transform.LocalScale = new Vector2(HealthBarMath.Approach(current, goal, Time.DeltaTime, SecondLineRate), 1f);
+                return true;
             }
-            second.Transform.LocalScale = new Vector2(HealthBarMath.Approach(current, goal, Time.DeltaTime, SecondLineRate), 1f);
-            yield return Wait.NextFrame;
+            second.Transform.LocalScale = new Vector2(goal, 1f);
         }
         secondLineCoroutine = default;
+        return false;
     }
 
     private static SpriteRenderer? FirstChildSprite(SceneObject? parent)

@@ -63,6 +63,15 @@ public sealed class MainHealthBar : HealthBar, IHudElement
     // The flash moves the colours by steps far finer than a byte channel; these follow them in fractions.
     private Vector4 mainColor;
     private Vector4 heartColor;
+    private bool healFlashRising;
+
+    private EveryFrame? secondLineRoutine, healRoutine, highlighterRoutine;
+
+    private EveryFrame SecondLineRoutine => secondLineRoutine ??= new EveryFrame(DrawSecondLineStep);
+
+    private EveryFrame HealRoutine => healRoutine ??= new EveryFrame(BeginHeal, HealStep);
+
+    private EveryFrame HighlighterRoutine => highlighterRoutine ??= new EveryFrame(HighlighterStep);
 
     static MainHealthBar() => RunStatics.Register(static () => instance = null);
 
@@ -76,19 +85,19 @@ public sealed class MainHealthBar : HealthBar, IHudElement
         mainImage.FillAmount = hero.health / hero.maxHealth;
         if (oldFill - mainImage.FillAmount > 0f)
         {
-            Restart(ref drawSecondLineCoroutine, DrawSecondLineCoroutine());
+            Restart(ref drawSecondLineCoroutine, SecondLineRoutine);
         }
         else
         {
             secondImage.FillAmount = mainImage.FillAmount;
-            Restart(ref healCoroutine, Heal());
+            Restart(ref healCoroutine, HealRoutine);
         }
         if (mainImage.FillAmount < WarningThreshold)
         {
             warning = true;
             if (!IsRunning(highligherCoroutine))
             {
-                highligherCoroutine = StartRecorded(Highligher());
+                highligherCoroutine = StartRecorded(HighlighterRoutine);
             }
             return;
         }
@@ -121,15 +130,15 @@ public sealed class MainHealthBar : HealthBar, IHudElement
     {
         if (WasCut(drawSecondLineCoroutine))
         {
-            drawSecondLineCoroutine = StartRecorded(DrawSecondLineCoroutine());
+            drawSecondLineCoroutine = StartRecorded(SecondLineRoutine);
         }
         if (WasCut(healCoroutine))
         {
-            healCoroutine = StartRecorded(Heal());
+            healCoroutine = StartRecorded(HealRoutine);
         }
         if (WasCut(highligherCoroutine))
         {
-            highligherCoroutine = StartRecorded(Highligher());
+            highligherCoroutine = StartRecorded(HighlighterRoutine);
         }
     }
 
@@ -143,61 +152,76 @@ public sealed class MainHealthBar : HealthBar, IHudElement
         instance = this;
     }
 
-    private IEnumerator<Wait> DrawSecondLineCoroutine()
+    private bool DrawSecondLineStep()
     {
-        while (secondImage is not null && mainImage is not null
-            && !HealthBarMath.Approximately(secondImage.FillAmount, mainImage.FillAmount))
+        if (secondImage is null || mainImage is null)
+        {
+            drawSecondLineCoroutine = default;
+            return false;
+        }
+        if (!HealthBarMath.Approximately(secondImage.FillAmount, mainImage.FillAmount))
         {
             secondImage.FillAmount = HealthBarMath.Approach(secondImage.FillAmount, mainImage.FillAmount, Time.DeltaTime, SecondLineRate);
-            yield return Wait.NextFrame;
+            return true;
         }
-        if (secondImage is not null && mainImage is not null)
-        {
-            secondImage.FillAmount = mainImage.FillAmount;
-        }
+        secondImage.FillAmount = mainImage.FillAmount;
         drawSecondLineCoroutine = default;
+        return false;
     }
 
-    private IEnumerator<Wait> Heal()
+    private void BeginHeal()
     {
+        healFlashRising = true;
         if (mainImage is null)
         {
-            healCoroutine = default;
-            yield break;
+            return;
         }
         mainColor = HealthBarMath.Track(mainColor, mainImage.Color);
         if (heartImage is not null)
         {
             heartColor = HealthBarMath.Track(heartColor, heartImage.Color);
         }
-        while (!HealthBarMath.Approximately(mainColor.Y, HealFlashColor.Y))
+    }
+
+    /// <summary>The heal flash: the line and the heart turn orange quickly, then back to red slowly.</summary>
+    private bool HealStep()
+    {
+        if (mainImage is null)
         {
-            StepFlash(HealFlashColor, HealFlashRate);
-            yield return Wait.NextFrame;
+            healCoroutine = default;
+            return false;
         }
-        while (!HealthBarMath.Approximately(mainColor.Y, NormalColor.Y))
+        if (healFlashRising)
+        {
+            if (!HealthBarMath.Approximately(mainColor.Y, HealFlashColor.Y))
+            {
+                StepFlash(HealFlashColor, HealFlashRate);
+                return true;
+            }
+            healFlashRising = false;
+        }
+        if (!HealthBarMath.Approximately(mainColor.Y, NormalColor.Y))
         {
             StepFlash(NormalColor, HealReturnRate);
-            yield return Wait.NextFrame;
+            return true;
         }
         mainColor = NormalColor;
         heartColor = NormalColor;
         ShowFlash();
         healCoroutine = default;
+        return false;
     }
 
-    private IEnumerator<Wait> Highligher()
+    private bool HighlighterStep()
     {
-        if (highlighter is not null)
+        if (highlighter is not null && warning)
         {
-            while (warning)
-            {
-                SetHighlighterAlpha(float.Clamp(MathF.Sin(sinArg) - 0.5f, 0f, PulseMaxAlpha));
-                sinArg += PulseStep;
-                yield return Wait.NextFrame;
-            }
+            SetHighlighterAlpha(float.Clamp(MathF.Sin(sinArg) - 0.5f, 0f, PulseMaxAlpha));
+            sinArg += PulseStep;
+            return true;
         }
         highligherCoroutine = default;
+        return false;
     }
 
     private static bool WasCut(RoutineHandle handle) => handle.IsValid && !IsRunning(handle);

@@ -82,6 +82,24 @@ public sealed class FreezeAndStunTests : IDisposable
     }
 
     [Fact]
+    public void A_second_micro_stun_lasts_its_own_time_whatever_was_left_of_the_first()
+    {
+        world.SpawnHero();
+        var enemy = world.SpawnEnemy(new Vector2(0f, 1f));
+        world.Step();
+
+        EnemyMicrostun.Stun(enemy, 0.2f);
+        world.StepSeconds(0.15f);
+        EnemyMicrostun.Stun(enemy, 0.5f);
+        world.StepSeconds(0.4f);
+        var stillStunned = enemy.stateMachine!.currentState is EnemyMicrostun;
+        world.StepSeconds(0.15f);
+
+        Assert.True(stillStunned);
+        Assert.Same(EnemyGetHero.Instance, enemy.stateMachine.currentState);
+    }
+
+    [Fact]
     public void The_portal_stun_shows_a_question_mark_looks_around_hops_and_resumes_the_pursuit_after_one_and_a_fifth_seconds()
     {
         world.SpawnHero();

@@ -31,7 +31,7 @@ public sealed class EnemyFalling : State<Enemy>
         }
         if (owner.hasJetpack)
         {
-            owner.stateMachine!.ChangeState(new EnemyOnJetpack());
+            owner.stateMachine!.ChangeState(owner.OnJetpackState);
             return;
         }
         if (!EnemyFall.HasLanded(owner, floorLevel))

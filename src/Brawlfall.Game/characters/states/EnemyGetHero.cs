@@ -29,7 +29,7 @@ public sealed class EnemyGetHero : State<Enemy>
         }
         else if (owner.hasJetpack)
         {
-            owner.stateMachine!.ChangeState(new EnemyGetHeroOnJetpack());
+            owner.stateMachine!.ChangeState(owner.GetHeroOnJetpackState);
         }
         else if (owner.IsHeroInRange())
         {

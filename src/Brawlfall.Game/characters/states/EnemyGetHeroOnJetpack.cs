@@ -35,7 +35,7 @@ public sealed class EnemyGetHeroOnJetpack : State<Enemy>
         else if (Vector2.DistanceSquared(owner.Transform.Position, position) < ArrivalDistance * ArrivalDistance)
         {
             owner.isInGame = true;
-            owner.stateMachine!.ChangeState(new EnemyOnJetpack());
+            owner.stateMachine!.ChangeState(owner.OnJetpackState);
         }
     }
 

@@ -15,7 +15,7 @@ public sealed class EnemyMicrostun(float time) : State<Enemy>
     {
         if (!enemy.isDead && enemy.stateMachine is { } machine)
         {
-            machine.ChangeState(new EnemyMicrostun(duration));
+            machine.ChangeState(enemy.MicrostunFor(duration));
         }
     }
 
