@@ -3,6 +3,7 @@ using Brawlfall.Content;
 using Brawlfall.Content.Enemies;
 using Brawlfall.Engine.Hosting;
 using Brawlfall.Engine.Input;
+using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
 using Brawlfall.Game;
 
@@ -39,11 +40,14 @@ internal sealed class ArenaFight : IDisposable
         {
             var x = ground.Min.X + 2f + ((ground.Max.X - ground.Min.X - 4f) * (i % 10) / 9f);
             var y = ground.Min.Y + ((ground.Max.Y - ground.Min.Y) * (i / 10) / 4f);
-            if (Enemy.Spawn(new Vector2(x, y), templates[i % templates.Count]) is { } enemy)
-            {
-                // Nobody falls: the measurement is of a fight that keeps going, not of forty deaths.
-                enemy.maxHealth = enemy.health = EndlessHealth;
-            }
+            Enemy.Spawn(new Vector2(x, y), templates[i % templates.Count]);
+        }
+        // Nobody falls, the scene's own enemy pen included: the measurement is of a fight that keeps going, not of deaths.
+        var everyEnemy = new List<Enemy>();
+        SceneObject.FindAll(everyEnemy, includeInactive: true);
+        foreach (var enemy in everyEnemy)
+        {
+            enemy.maxHealth = enemy.health = EndlessHealth;
         }
         // Let every enemy enter play, pick its fight and settle into steady work before measuring.
         for (var i = 0; i < 600; i++)

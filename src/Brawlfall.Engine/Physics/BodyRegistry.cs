@@ -168,7 +168,7 @@ internal sealed class BodyRegistry(AWorld world, CollisionMatrix matrix)
     {
         if (!collider.WantsFixture)
         {
-            Detach(collider, keepSpare: collider.IsAlive);
+            Detach(collider);
             return;
         }
         var owner = ColliderShape.OwningRigidbody(collider.Owner);
@@ -244,6 +244,12 @@ internal sealed class BodyRegistry(AWorld world, CollisionMatrix matrix)
     {
         foreach (var collider in host.Colliders)
         {
+            // A live collider moves on to another body (a weapon caught out of the air): its fixture goes with it.
+            if (collider.IsAlive && collider.Fixture is { } fixture)
+            {
+                host.Body.Remove(fixture);
+                collider.SpareFixture = fixture;
+            }
             collider.Fixture = null;
             collider.Host = null;
             Colliders.Remove(collider);
@@ -258,7 +264,11 @@ internal sealed class BodyRegistry(AWorld world, CollisionMatrix matrix)
         }
     }
 
-    private void Detach(Collider collider, bool keepSpare = false)
+    /// <summary>
+    /// Takes the collider off its body. A live collider keeps its fixture aside for when it is built again, on
+    /// this body or another: hit boxes switched on and off and weapons passed from hand to hand then cost nothing.
+    /// </summary>
+    private void Detach(Collider collider)
     {
         if (collider.Host is not { } host)
         {
@@ -266,6 +276,14 @@ internal sealed class BodyRegistry(AWorld world, CollisionMatrix matrix)
         }
         host.Colliders.Remove(collider);
         Colliders.Remove(collider);
+        if (collider.Fixture is { } fixture)
+        {
+            host.Body.Remove(fixture);
+            if (collider.IsAlive)
+            {
+                collider.SpareFixture = fixture;
+            }
+        }
         if (host.Rigidbody is null)
         {
             world.Remove(host.Body);
@@ -273,14 +291,6 @@ internal sealed class BodyRegistry(AWorld world, CollisionMatrix matrix)
         }
         else
         {
-            if (collider.Fixture is { } fixture)
-            {
-                host.Body.Remove(fixture);
-                if (keepSpare)
-                {
-                    collider.SpareFixture = fixture;
-                }
-            }
             host.Rigidbody.ApplyMass();
         }
         collider.Fixture = null;

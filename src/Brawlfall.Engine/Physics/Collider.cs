@@ -76,8 +76,8 @@ public abstract class Collider : Component
     internal Fixture? Fixture { get; set; }
 
     /// <summary>
-    /// The fixture taken off its body when the collider was last switched off, kept to be put back when it is
-    /// switched on again: hit boxes that go on and off with every swing then cost nothing.
+    /// The fixture taken off its body when the collider was last switched off or moved to another body, kept to
+    /// be put back when it is built again: hit boxes that go on and off with every swing then cost nothing.
     /// </summary>
     internal Fixture? SpareFixture { get; set; }
     internal bool IsQueued { get; set; }

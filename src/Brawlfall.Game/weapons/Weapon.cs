@@ -146,6 +146,12 @@ public class Weapon : Behaviour
     /// <summary>The running pick-up spin.</summary>
     protected RoutineHandle rotateCoroutine;
 
+    private EveryFrame? pickUpSpin, reload, looseSpin;
+
+    // Made once: every throw and every shot schedules them again.
+    private Action? setIsOnAirToTrue, makeVisible;
+    private float pickUpSpinLeft;
+
     /// <summary>The weapon's own renderer, hidden for <see cref="invisibleTime"/> after a shot.</summary>
     public SpriteRenderer? spriteRenderer { get; protected set; }
 
@@ -208,7 +214,7 @@ public class Weapon : Behaviour
         character = null;
         Owner.Layer = Layers.Bonuses;
         CreateTempParent();
-        Invoke(SetIsOnAirToTrue, ThrowGraceTime);
+        Invoke(setIsOnAirToTrue ??= SetIsOnAirToTrue, ThrowGraceTime, nameof(SetIsOnAirToTrue));
         var side = GameRandom.Range(-EnemyThrowMaxSide, EnemyThrowMaxSide);
         var up = EnemyThrowUp * GameRandom.Range(EnemyThrowMinUpFactor, 1f);
         var body = _tempParentRigidbody!;
@@ -251,7 +257,7 @@ public class Weapon : Behaviour
         {
             pickUpIcon!.PlayDestroyAnimation();
         }
-        rotateCoroutine = StartRoutine(Rotate());
+        rotateCoroutine = StartRoutine(pickUpSpin ??= new EveryFrame(BeginPickUpSpin, PickUpSpinStep));
         ResetVariables();
     }
 
@@ -319,7 +325,7 @@ public class Weapon : Behaviour
 
     public void RefreshPause() => pause = maxPause;
 
-    public void Reload() => reloadCoroutine = StartRoutine(ReloadCoroutine());
+    public void Reload() => reloadCoroutine = StartRoutine(reload ??= new EveryFrame(BeginReload, ReloadStep));
 
     protected override void Awake()
     {
@@ -375,7 +381,7 @@ public class Weapon : Behaviour
             return;
         }
         spriteRenderer.Enabled = false;
-        Invoke(MakeVisible, invisibleTime);
+        Invoke(makeVisible ??= MakeVisible, invisibleTime, nameof(MakeVisible));
     }
 
     /// <summary>The landing test of a loose weapon: an undefended one breaks, a defended one comes to rest.</summary>
@@ -480,7 +486,7 @@ public class Weapon : Behaviour
     private void StartSpinningLoose()
     {
         rotateTempParent = true;
-        StartRoutine(RotateTempParent());
+        StartRoutine(looseSpin ??= new EveryFrame(LooseSpinStep));
     }
 
     private void MakeVisible()
@@ -514,19 +520,21 @@ public class Weapon : Behaviour
         }
     }
 
-    private IEnumerator<Wait> RotateTempParent()
+    /// <summary>The loose spin: the temporary parent turns for as long as the weapon flies.</summary>
+    private bool LooseSpinStep()
     {
-        while (rotateTempParent)
+        if (!rotateTempParent)
         {
-            if (SceneObject.Exists(_tempParent))
-            {
-                _tempParent!.Transform.Rotation += Time.DeltaTime * LooseSpinSpeed;
-            }
-            yield return Wait.NextFrame;
+            return false;
         }
+        if (SceneObject.Exists(_tempParent))
+        {
+            _tempParent!.Transform.Rotation += Time.DeltaTime * LooseSpinSpeed;
+        }
+        return true;
     }
 
-    private IEnumerator<Wait> Rotate()
+    private void BeginPickUpSpin()
     {
         if (animator is not null)
         {
@@ -534,13 +542,18 @@ public class Weapon : Behaviour
         }
         allowActing = false;
         Transform.LocalRotation = 0f;
-        var rotationLeft = 360f;
-        while (rotationLeft > PickUpSpinEndMargin)
+        pickUpSpinLeft = 360f;
+    }
+
+    /// <summary>The pick-up spin: a full turn in the hand, during which the weapon cannot act.</summary>
+    private bool PickUpSpinStep()
+    {
+        if (pickUpSpinLeft > PickUpSpinEndMargin)
         {
             var step = Time.DeltaTime * PickUpSpinSpeed;
             Transform.LocalRotation += step;
-            rotationLeft -= step;
-            yield return Wait.NextFrame;
+            pickUpSpinLeft -= step;
+            return true;
         }
         Transform.LocalRotation = 0f;
         if (animator is not null)
@@ -549,18 +562,22 @@ public class Weapon : Behaviour
         }
         rotateCoroutine = default;
         allowActing = true;
+        return false;
     }
 
-    private IEnumerator<Wait> ReloadCoroutine()
+    private void BeginReload() => isReloading = true;
+
+    /// <summary>The reload: the strength fills up at maxStrenght per reloadingTime.</summary>
+    private bool ReloadStep()
     {
-        isReloading = true;
-        while (strenght < maxStrenght)
+        if (strenght < maxStrenght)
         {
             strenght += Time.DeltaTime * maxStrenght / reloadingTime;
-            yield return Wait.NextFrame;
+            return true;
         }
         strenght = maxStrenght;
         reloadCoroutine = default;
         isReloading = false;
+        return false;
     }
 }

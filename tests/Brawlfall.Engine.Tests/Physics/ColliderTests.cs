@@ -54,6 +54,49 @@ public sealed class ColliderTests : IDisposable
     }
 
     [Fact]
+    public void AWeaponPassedFromHandToHandAndCaughtOutOfTheAirKeepsItsFixtureAndAllocatesNothing()
+    {
+        var hands = new[] { Body("Left", new Vector2(-3f, 0f)), Body("Right", new Vector2(3f, 0f)) };
+        var sword = new SceneObject("Sword");
+        var blade = sword.AddComponent(new BoxCollider { Size = new Vector2(0.4f, 0.4f), IsTrigger = true });
+        sword.Transform.SetParent(hands[0].Transform, keepWorldPose: false);
+        world.Step(3);
+
+        PassAround(20);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        PassAround(40);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(blade, Physics.OverlapPoint(sword.Transform.Position));
+        Assert.Same(hands[0].GetComponent<Rigidbody>(), blade.AttachedRigidbody);
+
+        // Thrown into the air on a carrier of its own, then caught: the carrier's body goes, the blade stays.
+        var carrier = Body("Carrier", new Vector2(0f, 2f));
+        sword.Transform.SetParent(carrier.Transform, keepWorldPose: false);
+        world.Step();
+        sword.Transform.SetParent(hands[1].Transform, keepWorldPose: false);
+        SceneObject.Destroy(carrier);
+        world.Step();
+        Assert.Same(blade, Physics.OverlapPoint(new Vector2(3f, 0f)));
+
+        void PassAround(int times)
+        {
+            for (var i = 1; i <= times; i++)
+            {
+                sword.Transform.SetParent(hands[i % 2].Transform, keepWorldPose: false);
+                world.Step();
+            }
+        }
+
+        static SceneObject Body(string name, Vector2 at)
+        {
+            var hand = new SceneObject(name);
+            hand.Transform.Position = at;
+            hand.AddComponent(new Rigidbody { BodyType = RigidbodyType.Kinematic });
+            return hand;
+        }
+    }
+
+    [Fact]
     public void AChildColliderJoinsItsAncestorsBodyAndFollowsTheHierarchy()
     {
         var hero = new SceneObject("Hero");
