@@ -22,11 +22,21 @@ public sealed class CallScheduler
         public long ScheduledOnFrame;
     }
 
-    private readonly List<Entry> entries = [];
-    private readonly Stack<Entry> spare = new();
+    /// <summary>Entries made when the world starts, so that a new peak of calls waiting at once allocates nothing.</summary>
+    internal const int PreparedEntries = 128;
+
+    private readonly List<Entry> entries = new(PreparedEntries);
+    private readonly Stack<Entry> spare = new(PreparedEntries);
     private readonly World world;
 
-    internal CallScheduler(World world) => this.world = world;
+    internal CallScheduler(World world)
+    {
+        this.world = world;
+        for (var i = 0; i < PreparedEntries; i++)
+        {
+            spare.Push(new Entry());
+        }
+    }
 
     public int ScheduledCount => entries.Count;
 

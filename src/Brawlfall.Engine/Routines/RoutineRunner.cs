@@ -23,11 +23,29 @@ public sealed class RoutineRunner
     /// <summary>Float sums of frame times drift; a wait this close to its end is over, so 60 frames of 1/60 s make one second.</summary>
     internal const float TimeTolerance = 1e-5f;
 
-    private readonly List<Slot> slots = [];
-    private readonly Stack<int> freeSlots = new();
+    /// <summary>
+    /// Slots made when the world starts: a busy fight reaches new peaks of routines running at once now and
+    /// then, and each new peak would otherwise allocate in the middle of play.
+    /// </summary>
+    internal const int PreparedSlots = 256;
+
+    private readonly List<Slot> slots = new(PreparedSlots);
+    private readonly Stack<int> freeSlots = new(PreparedSlots);
     private readonly World world;
 
-    internal RoutineRunner(World world) => this.world = world;
+    internal RoutineRunner(World world)
+    {
+        this.world = world;
+        for (var i = 0; i < PreparedSlots; i++)
+        {
+            slots.Add(new Slot());
+        }
+        // Lowest index on top: slots are taken in the same order as if each were made when first needed.
+        for (var i = PreparedSlots - 1; i >= 0; i--)
+        {
+            freeSlots.Push(i);
+        }
+    }
 
     public int RunningCount => slots.Count - freeSlots.Count;
 
