@@ -19,6 +19,7 @@ internal sealed class ArenaFight : IDisposable
 
     private const string SceneName = "Training Ground";
     private const float EndlessHealth = 1e9f;
+    private const int WarmUpFrames = 6000;
 
     private readonly TemporaryFolder data = new();
 
@@ -49,8 +50,11 @@ internal sealed class ArenaFight : IDisposable
         {
             enemy.maxHealth = enemy.health = EndlessHealth;
         }
-        // Let every enemy enter play, pick its fight and settle into steady work before measuring.
-        for (var i = 0; i < 600; i++)
+        // Let every enemy enter play, pick its fight and settle into steady work before measuring: within the
+        // first minutes every weapon has been swung, lost and caught, and the busiest moments have sized the
+        // engine's lists, so what a first time makes (hit boxes, carriers for flying weapons) exists, as it does
+        // in any fight that has gone on for a while.
+        for (var i = 0; i < WarmUpFrames; i++)
         {
             BeforeFrame(i);
             Game.Step();

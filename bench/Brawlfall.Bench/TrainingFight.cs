@@ -15,6 +15,12 @@ internal sealed class TrainingFight : IDisposable
     private const string SceneName = "Training Ground";
     private const int FramesPerTurn = 90;
 
+    /// <summary>
+    /// Long enough for the walk to have passed over every weapon lying in its way and taken the last one, and
+    /// whole walks there and back, so the measured frames walk the same stretch again.
+    /// </summary>
+    private const int WarmUpFrames = 8 * FramesPerTurn;
+
     private readonly TemporaryFolder data = new();
 
     public TrainingFight()
@@ -25,7 +31,7 @@ internal sealed class TrainingFight : IDisposable
         // Run in, walk over the sword lying ahead, and settle into the swing before measuring.
         Game.Input.SetStick(StickSide.Left, 1f, 0f);
         Game.StepUntil(() => Hero.instance is { weapon: not null }, maxFrames: 900);
-        for (var i = 0; i < 300; i++)
+        for (var i = 0; i < WarmUpFrames; i++)
         {
             BeforeFrame(i);
             Game.Step();

@@ -219,7 +219,18 @@ internal sealed class BodyRegistry(AWorld world, CollisionMatrix matrix)
 
     private void CreateHost(Rigidbody rigidbody)
     {
-        var host = NewHost(rigidbody.Transform, rigidbody);
+        PhysicsHost host;
+        if (rigidbody.SpareHost is { } spare)
+        {
+            rigidbody.SpareHost = null;
+            spare.RestoresVelocity = false;
+            spare.Body.ResetDynamics();
+            host = Place(spare);
+        }
+        else
+        {
+            host = NewHost(rigidbody.Transform, rigidbody);
+        }
         rigidbody.Host = host;
         rigidbody.ApplyAll();
     }
@@ -230,10 +241,17 @@ internal sealed class BodyRegistry(AWorld world, CollisionMatrix matrix)
     {
         var body = new Body { BodyType = BodyType.Static };
         var host = new PhysicsHost(body, frame, rigidbody);
+        body.Tag = host;
+        return Place(host);
+    }
+
+    /// <summary>Puts the host's body into the world where its frame is.</summary>
+    private PhysicsHost Place(PhysicsHost host)
+    {
+        var body = host.Body;
         host.ReadFramePose();
         body.Position = host.SyncedPosition.ToAether();
         body.Rotation = host.SyncedRotation * AetherMath.DegreesToRadians;
-        body.Tag = host;
         world.Add(body);
         host.ReadBodyPose();
         Hosts.Add(host);
@@ -261,6 +279,11 @@ internal sealed class BodyRegistry(AWorld world, CollisionMatrix matrix)
         if (host.Rigidbody is { } rigidbody)
         {
             rigidbody.Host = null;
+            // Switched off, not destroyed (a pooled object): its body waits to be put back when it is switched on.
+            if (rigidbody.IsAlive)
+            {
+                rigidbody.SpareHost = host;
+            }
         }
     }
 

@@ -155,6 +155,9 @@ public sealed class Rigidbody : Component
     public bool IsSleeping => Host is { } host && !host.Body.Awake;
 
     internal PhysicsHost? Host { get; set; }
+
+    /// <summary>The body taken out of the world when the object was last switched off, put back when it is switched on.</summary>
+    internal PhysicsHost? SpareHost { get; set; }
     internal bool IsQueued { get; set; }
 
     internal bool WantsBody => IsAlive && !Owner.IsPrototype && Owner.ActiveInHierarchy;

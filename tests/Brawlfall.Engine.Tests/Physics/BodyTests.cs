@@ -35,6 +35,40 @@ public sealed class BodyTests : IDisposable
     }
 
     [Fact]
+    public void ABodySwitchedOffAndOnElsewhereFallsFromThereAndTheSwitchingAllocatesNothing()
+    {
+        Spawn.Ground();
+        var crate = Spawn.Box("Crate", new Vector2(0f, 5f), Vector2.One, RigidbodyType.Dynamic);
+        world.Step(30);
+
+        Recycle(20);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Recycle(40);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.Equal(2, Physics.BodyCount);
+        crate.SetActive(false);
+        world.Step();
+        crate.Transform.Position = new Vector2(6f, 4f);
+        crate.SetActive(true);
+        world.Step(150);
+        Assert.Equal(6f, crate.Transform.Position.X, 2);
+        Assert.InRange(crate.Transform.Position.Y, 0.49f, 0.54f);
+
+        void Recycle(int times)
+        {
+            for (var i = 0; i < times; i++)
+            {
+                crate.SetActive(false);
+                world.Step();
+                crate.Transform.Position = new Vector2(i % 3, 5f);
+                crate.SetActive(true);
+                world.Step(2);
+            }
+        }
+    }
+
+    [Fact]
     public void PhysicsStepsWithTheFixedUpdatesAtTheFixedRate()
     {
         var counter = new SceneObject("Counter").AddComponent(new Recorder());
