@@ -248,6 +248,7 @@ public class Weapon : Behaviour
     public virtual void SetCharacter(Character c)
     {
         StopPickUpSpin();
+        PutAwayTempParent();
         character = c;
         if (c.Owner.CompareTag(Enemy.EnemyTag) && c is Enemy enemy)
         {
@@ -353,9 +354,7 @@ public class Weapon : Behaviour
             {
                 cam.UnzoomThenZoomEffect(CatchUnzoomTime, CatchUnzoomAmount, CatchUnzoomSpeedOut, CatchUnzoomSpeedIn);
             }
-            SceneObject.Destroy(_tempParent);
-            _tempParent = null;
-            _tempParentRigidbody = null;
+            PutAwayTempParent();
         }
     }
 
@@ -461,8 +460,8 @@ public class Weapon : Behaviour
     private void Break()
     {
         ObjectPooler.SpawnPooledOrNew(WeaponBreakTag, Container.weaponBreakVFX, Transform.Position);
+        PutAwayTempParent();
         SceneObject.Destroy(Owner);
-        SceneObject.Destroy(_tempParent);
     }
 
     private void CreateBossWeaponEffect()
@@ -500,11 +499,19 @@ public class Weapon : Behaviour
     private void CreateTempParent()
     {
         Transform.SetParent(null);
-        _tempParent = new SceneObject(Owner.Name + " Temp Parent");
+        PutAwayTempParent();
         Transform.Rotation = 0f;
-        _tempParent.Transform.Position = Transform.Position;
+        _tempParent = WeaponCarriers.Take(Transform.Position);
         Transform.SetParent(_tempParent.Transform);
-        _tempParentRigidbody = _tempParent.AddComponent<Rigidbody>();
+        _tempParentRigidbody = _tempParent.GetComponent<Rigidbody>();
+    }
+
+    /// <summary>The weapon no longer flies or lies loose: its carrier goes back to be handed out again.</summary>
+    private void PutAwayTempParent()
+    {
+        WeaponCarriers.PutAway(_tempParent);
+        _tempParent = null;
+        _tempParentRigidbody = null;
     }
 
     private void SetIsOnAirToTrue() => isOnAir = true;

@@ -36,7 +36,8 @@ public sealed class LooseWeaponTests : IDisposable
             return !sword.IsAlive;
         }));
         var brokenAt = Assert.Single(world.Live(WeaponWorld.WeaponBreakName + "(Clone)")).Transform.Position.Y;
-        Assert.False(tempParent.IsAlive);
+        Assert.False(tempParent.ActiveSelf, "the broken weapon's carrier is put away");
+        Assert.Equal(0, tempParent.Transform.ChildCount);
         Assert.InRange(brokenAt, floor - 0.2f, floor);
         Assert.True(lowest > floor, "the weapon flew above its floor level until it broke");
     }
@@ -83,7 +84,7 @@ public sealed class LooseWeaponTests : IDisposable
 
         Assert.Equal(caught, hero.weapon == sword);
         Assert.Equal(caught, sword.character == hero);
-        Assert.Equal(caught, !tempParent.IsAlive);
+        Assert.Equal(caught, !tempParent.ActiveSelf);
         if (caught)
         {
             Assert.False(sword.isOnAir);
@@ -196,6 +197,31 @@ public sealed class LooseWeaponTests : IDisposable
         Assert.True(sword.Transform.Position.X < startX, "thrown backwards over the shoulder of a hero facing right");
         Assert.True(world.StepUntil(() => !sword.IsAlive));
         Assert.InRange(Assert.Single(world.Live(WeaponWorld.WeaponBreakName + "(Clone)")).Transform.Position.Y, floor - 0.2f, floor);
+    }
+
+    [Fact]
+    public void The_carrier_of_a_broken_weapon_flies_the_next_thrown_weapon_as_if_new()
+    {
+        var hero = Fighters.Hero(new Vector2(0f, 1f));
+        var first = TestWeapons.Sword();
+        Fighters.Arm(world, hero, first);
+        hero.DropWeapon();
+        var carrier = first._tempParent!;
+        var turnedAtFirstThrow = carrier.Transform.Rotation;
+        Assert.True(world.StepUntil(() => !first.IsAlive));
+        var second = TestWeapons.Sword();
+        Fighters.Arm(world, hero, second);
+        var startX = second.Transform.Position.X;
+
+        hero.DropWeapon();
+
+        Assert.Same(carrier, second._tempParent);
+        Assert.True(carrier.ActiveSelf);
+        Assert.Equal(turnedAtFirstThrow, carrier.Transform.Rotation);
+        Assert.Equal(1f, second._tempParentRigidbody!.GravityScale);
+        world.Step(10);
+        Assert.True(second.Transform.Position.X < startX, "the second throw flies backwards like the first");
+        Assert.True(world.StepUntil(() => !second.IsAlive));
     }
 
     [Fact]
