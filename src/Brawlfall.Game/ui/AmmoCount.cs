@@ -26,6 +26,12 @@ public sealed class AmmoCount : Behaviour, IHudElement
     /// <summary>The last value shown.</summary>
     public float val;
 
+    /// <summary>Counters up to this maximum keep their labels, made once each: every hit redraws the counter.</summary>
+    private const int MaxCachedLabels = 1000;
+
+    private string?[] labels = [];
+    private int labelsMax = -1;
+
     static AmmoCount() => RunStatics.Register(static () => instance = null);
 
     /// <summary>A new weapon's maximum: plays the start animation and shows it full.</summary>
@@ -59,10 +65,27 @@ public sealed class AmmoCount : Behaviour, IHudElement
         }
         if (text is not null)
         {
-            text.Value = string.Create(CultureInfo.InvariantCulture, $"{(int)MathF.Floor(value)} / {max}");
+            text.Value = Label((int)MathF.Floor(value));
         }
         SetBulletIndicatorShown(true);
     }
+
+    /// <summary>"shown / max", made once per number for the current maximum.</summary>
+    private string Label(int shown)
+    {
+        if (labelsMax != max)
+        {
+            labels = max is >= 0 and <= MaxCachedLabels ? new string?[max + 1] : [];
+            labelsMax = max;
+        }
+        if ((uint)shown < (uint)labels.Length)
+        {
+            return labels[shown] ??= Format(shown);
+        }
+        return Format(shown);
+    }
+
+    private string Format(int shown) => string.Create(CultureInfo.InvariantCulture, $"{shown} / {max}");
 
     /// <summary>Plays the hide animation; the text clears at its end (<see cref="HideCallback"/>).</summary>
     public void Hide()
