@@ -29,8 +29,7 @@ public sealed class AmmoCount : Behaviour, IHudElement
     /// <summary>Counters up to this maximum keep their labels, made once each: every hit redraws the counter.</summary>
     private const int MaxCachedLabels = 1000;
 
-    private string?[] labels = [];
-    private int labelsMax = -1;
+    private readonly Dictionary<int, string?[]> labelsByMax = [];
 
     static AmmoCount() => RunStatics.Register(static () => instance = null);
 
@@ -70,19 +69,19 @@ public sealed class AmmoCount : Behaviour, IHudElement
         SetBulletIndicatorShown(true);
     }
 
-    /// <summary>"shown / max", made once per number for the current maximum.</summary>
+    /// <summary>"shown / max", made once per number and maximum: weapons of a few kinds come and go all fight long.</summary>
     private string Label(int shown)
     {
-        if (labelsMax != max)
+        if (max is < 0 or > MaxCachedLabels || (uint)shown > (uint)max)
         {
-            labels = max is >= 0 and <= MaxCachedLabels ? new string?[max + 1] : [];
-            labelsMax = max;
+            return Format(shown);
         }
-        if ((uint)shown < (uint)labels.Length)
+        if (!labelsByMax.TryGetValue(max, out var labels))
         {
-            return labels[shown] ??= Format(shown);
+            labels = new string?[max + 1];
+            labelsByMax.Add(max, labels);
         }
-        return Format(shown);
+        return labels[shown] ??= Format(shown);
     }
 
     private string Format(int shown) => string.Create(CultureInfo.InvariantCulture, $"{shown} / {max}");
