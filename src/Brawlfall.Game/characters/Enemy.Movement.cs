@@ -30,9 +30,16 @@ public partial class Enemy
     public const float EndlessRunTime = 30f;
     public const float EndlessRunStep = 0.5f;
 
-    private MovementBurst? runBurst;
-    private MovementBurst? flightBurst;
+    private readonly MovementBurst runBurst;
+    private readonly MovementBurst flightBurst;
     private RoutineHandle burstHandle;
+
+    // The routines every enemy runs all fight long are made with it, so none is made in the middle of a fight.
+    public Enemy()
+    {
+        runBurst = new MovementBurst(this, flight: false);
+        flightBurst = new MovementBurst(this, flight: true);
+    }
 
     /// <summary>A flight with a jetpack, otherwise a run.</summary>
     public void Move(Vector2 dir, float movementTime)
@@ -57,7 +64,7 @@ public partial class Enemy
         {
             return;
         }
-        StartBurst(runBurst ??= new MovementBurst(this, flight: false), dir, movementTime);
+        StartBurst(runBurst, dir, movementTime);
     }
 
     /// <summary>Jetpack pushes along <paramref name="dir"/> for <paramref name="movementTime"/> seconds; ignored while a run or flight is under way.</summary>
@@ -67,7 +74,7 @@ public partial class Enemy
         {
             return;
         }
-        StartBurst(flightBurst ??= new MovementBurst(this, flight: true), dir, movementTime);
+        StartBurst(flightBurst, dir, movementTime);
     }
 
     /// <summary>Ends every run, flight, jump, look-around and the endless run, and stands still.</summary>

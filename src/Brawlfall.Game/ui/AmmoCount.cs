@@ -29,7 +29,7 @@ public sealed class AmmoCount : Behaviour, IHudElement
     /// <summary>Counters up to this maximum keep their labels, made once each: every hit redraws the counter.</summary>
     private const int MaxCachedLabels = 1000;
 
-    private readonly Dictionary<int, string?[]> labelsByMax = [];
+    private readonly Dictionary<int, string[]> labelsByMax = [];
 
     static AmmoCount() => RunStatics.Register(static () => instance = null);
 
@@ -78,10 +78,15 @@ public sealed class AmmoCount : Behaviour, IHudElement
         }
         if (!labelsByMax.TryGetValue(max, out var labels))
         {
-            labels = new string?[max + 1];
+            // All at once, when a weapon of this size is first shown, not one by one in the middle of the fight.
+            labels = new string[max + 1];
+            for (var i = 0; i <= max; i++)
+            {
+                labels[i] = Format(i);
+            }
             labelsByMax.Add(max, labels);
         }
-        return labels[shown] ??= Format(shown);
+        return labels[shown];
     }
 
     private string Format(int shown) => string.Create(CultureInfo.InvariantCulture, $"{shown} / {max}");

@@ -30,7 +30,9 @@ public sealed class EnemyHealthBar : HealthBar
 
     public RoutineHandle secondLineCoroutine;
 
-    private EveryFrame? secondLineRoutine;
+    private readonly EveryFrame secondLineRoutine;
+
+    public EnemyHealthBar() => secondLineRoutine = new EveryFrame(SecondLineStep);
 
     /// <summary>The sprite of the main line: the first child of "Main Line Parent".</summary>
     public SpriteRenderer? mainLineSpriteRenderer { get; private set; }
@@ -68,7 +70,7 @@ public sealed class EnemyHealthBar : HealthBar
     public void DrawSecondLine()
     {
         time = SecondLineDelay;
-        Restart(ref secondLineCoroutine, secondLineRoutine ??= new EveryFrame(SecondLineStep));
+        Restart(ref secondLineCoroutine, secondLineRoutine);
     }
 
     protected override void Start() => Initialize();

@@ -65,13 +65,14 @@ public sealed class MainHealthBar : HealthBar, IHudElement
     private Vector4 heartColor;
     private bool healFlashRising;
 
-    private EveryFrame? secondLineRoutine, healRoutine, highlighterRoutine;
+    private readonly EveryFrame secondLineRoutine, healRoutine, highlighterRoutine;
 
-    private EveryFrame SecondLineRoutine => secondLineRoutine ??= new EveryFrame(DrawSecondLineStep);
-
-    private EveryFrame HealRoutine => healRoutine ??= new EveryFrame(BeginHeal, HealStep);
-
-    private EveryFrame HighlighterRoutine => highlighterRoutine ??= new EveryFrame(HighlighterStep);
+    public MainHealthBar()
+    {
+        secondLineRoutine = new EveryFrame(DrawSecondLineStep);
+        healRoutine = new EveryFrame(BeginHeal, HealStep);
+        highlighterRoutine = new EveryFrame(HighlighterStep);
+    }
 
     static MainHealthBar() => RunStatics.Register(static () => instance = null);
 
@@ -85,19 +86,19 @@ public sealed class MainHealthBar : HealthBar, IHudElement
         mainImage.FillAmount = hero.health / hero.maxHealth;
         if (oldFill - mainImage.FillAmount > 0f)
         {
-            Restart(ref drawSecondLineCoroutine, SecondLineRoutine);
+            Restart(ref drawSecondLineCoroutine, secondLineRoutine);
         }
         else
         {
             secondImage.FillAmount = mainImage.FillAmount;
-            Restart(ref healCoroutine, HealRoutine);
+            Restart(ref healCoroutine, healRoutine);
         }
         if (mainImage.FillAmount < WarningThreshold)
         {
             warning = true;
             if (!IsRunning(highligherCoroutine))
             {
-                highligherCoroutine = StartRecorded(HighlighterRoutine);
+                highligherCoroutine = StartRecorded(highlighterRoutine);
             }
             return;
         }
@@ -130,15 +131,15 @@ public sealed class MainHealthBar : HealthBar, IHudElement
     {
         if (WasCut(drawSecondLineCoroutine))
         {
-            drawSecondLineCoroutine = StartRecorded(SecondLineRoutine);
+            drawSecondLineCoroutine = StartRecorded(secondLineRoutine);
         }
         if (WasCut(healCoroutine))
         {
-            healCoroutine = StartRecorded(HealRoutine);
+            healCoroutine = StartRecorded(healRoutine);
         }
         if (WasCut(highligherCoroutine))
         {
-            highligherCoroutine = StartRecorded(HighlighterRoutine);
+            highligherCoroutine = StartRecorded(highlighterRoutine);
         }
     }
 

@@ -43,7 +43,7 @@ public sealed class CritText : Behaviour
 
     private Vector2 templateScale, templateStartScale;
     private float templateLifeTime;
-    private Life? life;
+    private readonly Life life;
 
     /// <summary>
     /// Shows a mark for <paramref name="damage"/> at <paramref name="cords"/>: the next one of the scene's pool,
@@ -55,6 +55,8 @@ public sealed class CritText : Behaviour
         text?.Initialize(color, damage);
         return text;
     }
+
+    public CritText() => life = new Life(this);
 
     protected override void Awake()
     {
@@ -87,7 +89,7 @@ public sealed class CritText : Behaviour
         {
             lifeTime = seconds;
         }
-        StartRoutine(life ??= new Life(this));
+        StartRoutine(life);
     }
 
     /// <summary>The resting size factor and rising time of a mark for <paramref name="damage"/>; null keeps the template's value.</summary>

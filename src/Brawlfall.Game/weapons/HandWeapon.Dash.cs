@@ -26,8 +26,8 @@ public partial class HandWeapon
     public const float BlinkInterval = 0.085f;
 
     private readonly List<RaycastHit> pathHits = [];
-    private DashRoutine? dash;
-    private TimeJumpRoutine? timeJumps;
+    private readonly DashRoutine dash;
+    private readonly TimeJumpRoutine timeJumps;
     private readonly List<Character> struckOnPath = [];
 
     /// <summary>

@@ -9,15 +9,9 @@ namespace Brawlfall.Game;
 /// </summary>
 public partial class HandWeapon
 {
-    private SwingRoutine? swing;
-    private ReturnRoutine? returnToRest;
-    private SpinRoutine? spin;
-
-    private SwingRoutine Swing => swing ??= new SwingRoutine(this);
-
-    private ReturnRoutine ReturnToRest => returnToRest ??= new ReturnRoutine(this);
-
-    private SpinRoutine Spin => spin ??= new SpinRoutine(this);
+    private readonly SwingRoutine swing;
+    private readonly ReturnRoutine returnToRest;
+    private readonly SpinRoutine spin;
 
     /// <summary>
     /// One swing towards its target angle: fast until it is within the hit zone of the target, where the
@@ -58,7 +52,7 @@ public partial class HandWeapon
                 weapon.SetColliderEnabled(false);
                 if (weapon.attack == 1)
                 {
-                    weapon.returnToStartPositionCoroutine = weapon.StartRoutine(weapon.ReturnToRest.Towards(RestAngle));
+                    weapon.returnToStartPositionCoroutine = weapon.StartRoutine(weapon.returnToRest.Towards(RestAngle));
                 }
                 return false;
             }

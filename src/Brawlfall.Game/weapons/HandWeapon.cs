@@ -119,6 +119,16 @@ public partial class HandWeapon : Weapon
     /// <summary>The running return to rest.</summary>
     protected RoutineHandle returnToStartPositionCoroutine;
 
+    // The moves of the combo are made with the weapon: every attack starts one of them again.
+    public HandWeapon()
+    {
+        swing = new SwingRoutine(this);
+        returnToRest = new ReturnRoutine(this);
+        spin = new SpinRoutine(this);
+        dash = new DashRoutine(this);
+        timeJumps = new TimeJumpRoutine(this);
+    }
+
     public override void Attack(Rigidbody? rigidbody, Vector2 lookDir, bool isEnemy)
     {
         if (!CanStartAttack)
@@ -130,11 +140,11 @@ public partial class HandWeapon : Weapon
         {
             if (HasOwner && character!.canMakeTimeJumps)
             {
-                StartRoutine((timeJumps ??= new TimeJumpRoutine(this)).For(rigidbody, lookDir, isEnemy));
+                StartRoutine(timeJumps.For(rigidbody, lookDir, isEnemy));
             }
             else
             {
-                StartRoutine((dash ??= new DashRoutine(this)).For(rigidbody, lookDir, isEnemy));
+                StartRoutine(dash.For(rigidbody, lookDir, isEnemy));
             }
             return;
         }
@@ -306,15 +316,15 @@ public partial class HandWeapon : Weapon
         switch (attack)
         {
             case 0:
-                attackCoroutine = StartRoutine(Swing.Towards(DownSwingAngle));
+                attackCoroutine = StartRoutine(swing.Towards(DownSwingAngle));
                 attack = 1;
                 break;
             case 1:
-                attackCoroutine = StartRoutine(Swing.Towards(RestAngle));
+                attackCoroutine = StartRoutine(swing.Towards(RestAngle));
                 attack = hasSpecialAttack ? 2 : 0;
                 break;
             case 2:
-                attackCoroutine = StartRoutine(Spin);
+                attackCoroutine = StartRoutine(spin);
                 attack = 0;
                 break;
         }

@@ -146,10 +146,9 @@ public class Weapon : Behaviour
     /// <summary>The running pick-up spin.</summary>
     protected RoutineHandle rotateCoroutine;
 
-    private EveryFrame? pickUpSpin, reload, looseSpin;
-
-    // Made once: every throw and every shot schedules them again.
-    private Action? setIsOnAirToTrue, makeVisible;
+    // Made with the weapon: every catch, reload, throw and shot starts or schedules them again.
+    private readonly EveryFrame pickUpSpin, reload, looseSpin;
+    private readonly Action setIsOnAirToTrue, makeVisible;
     private float pickUpSpinLeft;
 
     /// <summary>The weapon's own renderer, hidden for <see cref="invisibleTime"/> after a shot.</summary>
@@ -214,7 +213,7 @@ public class Weapon : Behaviour
         character = null;
         Owner.Layer = Layers.Bonuses;
         CreateTempParent();
-        Invoke(setIsOnAirToTrue ??= SetIsOnAirToTrue, ThrowGraceTime, nameof(SetIsOnAirToTrue));
+        Invoke(setIsOnAirToTrue, ThrowGraceTime, nameof(SetIsOnAirToTrue));
         var side = GameRandom.Range(-EnemyThrowMaxSide, EnemyThrowMaxSide);
         var up = EnemyThrowUp * GameRandom.Range(EnemyThrowMinUpFactor, 1f);
         var body = _tempParentRigidbody!;
@@ -258,7 +257,7 @@ public class Weapon : Behaviour
         {
             pickUpIcon!.PlayDestroyAnimation();
         }
-        rotateCoroutine = StartRoutine(pickUpSpin ??= new EveryFrame(BeginPickUpSpin, PickUpSpinStep));
+        rotateCoroutine = StartRoutine(pickUpSpin);
         ResetVariables();
     }
 
@@ -326,7 +325,16 @@ public class Weapon : Behaviour
 
     public void RefreshPause() => pause = maxPause;
 
-    public void Reload() => reloadCoroutine = StartRoutine(reload ??= new EveryFrame(BeginReload, ReloadStep));
+    public void Reload() => reloadCoroutine = StartRoutine(reload);
+
+    public Weapon()
+    {
+        pickUpSpin = new EveryFrame(BeginPickUpSpin, PickUpSpinStep);
+        reload = new EveryFrame(BeginReload, ReloadStep);
+        looseSpin = new EveryFrame(LooseSpinStep);
+        setIsOnAirToTrue = SetIsOnAirToTrue;
+        makeVisible = MakeVisible;
+    }
 
     protected override void Awake()
     {
@@ -380,7 +388,7 @@ public class Weapon : Behaviour
             return;
         }
         spriteRenderer.Enabled = false;
-        Invoke(makeVisible ??= MakeVisible, invisibleTime, nameof(MakeVisible));
+        Invoke(makeVisible, invisibleTime, nameof(MakeVisible));
     }
 
     /// <summary>The landing test of a loose weapon: an undefended one breaks, a defended one comes to rest.</summary>
@@ -485,7 +493,7 @@ public class Weapon : Behaviour
     private void StartSpinningLoose()
     {
         rotateTempParent = true;
-        StartRoutine(looseSpin ??= new EveryFrame(LooseSpinStep));
+        StartRoutine(looseSpin);
     }
 
     private void MakeVisible()
