@@ -72,21 +72,30 @@ public sealed class AmmoCount : Behaviour, IHudElement
     /// <summary>"shown / max", made once per number and maximum: weapons of a few kinds come and go all fight long.</summary>
     private string Label(int shown)
     {
-        if (max is < 0 or > MaxCachedLabels || (uint)shown > (uint)max)
+        if ((uint)shown <= (uint)max && LabelsFor(max) is { } labels)
         {
-            return Format(shown);
+            return labels[shown];
         }
-        if (!labelsByMax.TryGetValue(max, out var labels))
+        return Format(shown);
+    }
+
+    /// <summary>Every label of a counter of <paramref name="size"/>, made all at once the first time; null past the cached sizes.</summary>
+    private string[]? LabelsFor(int size)
+    {
+        if (size is < 0 or > MaxCachedLabels)
         {
-            // All at once, when a weapon of this size is first shown, not one by one in the middle of the fight.
-            labels = new string[max + 1];
-            for (var i = 0; i <= max; i++)
+            return null;
+        }
+        if (!labelsByMax.TryGetValue(size, out var labels))
+        {
+            labels = new string[size + 1];
+            for (var i = 0; i <= size; i++)
             {
-                labels[i] = Format(i);
+                labels[i] = string.Create(CultureInfo.InvariantCulture, $"{i} / {size}");
             }
-            labelsByMax.Add(max, labels);
+            labelsByMax.Add(size, labels);
         }
-        return labels[shown];
+        return labels;
     }
 
     private string Format(int shown) => string.Create(CultureInfo.InvariantCulture, $"{shown} / {max}");
@@ -125,6 +134,18 @@ public sealed class AmmoCount : Behaviour, IHudElement
         instance = this;
         text = GetComponentInChildren<Text>(includeInactive: true);
         anim = GetComponent<Animator>();
+    }
+
+    // The labels of every weapon the level knows are made before play, not when one is first picked up.
+    protected override void Start()
+    {
+        foreach (var template in Container.weaponsPrefabs.Values)
+        {
+            if (template.GetComponent<Weapon>() is { } weapon)
+            {
+                LabelsFor((int)MathF.Floor(weapon.maxStrenght));
+            }
+        }
     }
 
     private static void SetBulletIndicatorShown(bool shown)

@@ -25,10 +25,13 @@ public partial class HandWeapon
     /// <summary>Seconds between two time jumps.</summary>
     public const float BlinkInterval = 0.085f;
 
-    private readonly List<RaycastHit> pathHits = [];
+    /// <summary>Room for a dash through a crowd from the start, so that the first big one does not grow the lists.</summary>
+    private const int CrowdOnPath = 32;
+
+    private readonly List<RaycastHit> pathHits = new(CrowdOnPath);
+    private readonly List<Character> struckOnPath = new(CrowdOnPath);
     private readonly DashRoutine dash;
     private readonly TimeJumpRoutine timeJumps;
-    private readonly List<Character> struckOnPath = [];
 
     /// <summary>
     /// Seconds a dash lasts: mass × speed / drag / 10 − 0.1 with the body's state right after the impulse, at
