@@ -99,6 +99,51 @@ public sealed class TrainingGroundTests : IDisposable
     }
 
     [Fact]
+    public void Walking_and_swinging_the_sword_with_the_camera_following_allocates_nothing_per_frame()
+    {
+        world = ContentWorld.Boot(TrainingGround.SceneName);
+        world.Game.Step();
+        // The sky drops make new weapons by design; the hero's own work is what is measured.
+        SceneObject.FindFirst<WeaponSupply>()!.CancelInvoke(nameof(WeaponSupply.DropFromHorizon));
+        world.Game.Input.SetStick(StickSide.Left, 1f, 0f);
+        Assert.True(world.Game.StepUntil(() => Hero.instance is { weapon: not null }, maxFrames: 600));
+        var sword = (HandWeapon)Hero.weapon!;
+        var frame = 0;
+        Fight(480);
+
+        // A per-frame allocation shows in every window; a one-off of the runtime's own (code being
+        // recompiled as it warms up) can show in one at most.
+        var fewest = long.MaxValue;
+        var swings = 0;
+        for (var window = 0; window < 3; window++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            swings += Fight(120);
+            fewest = System.Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(0, fewest);
+        Assert.True(swings >= 6, $"the sword swung {swings} times");
+        Assert.Same(sword, Hero.weapon);
+        Assert.Empty(world.Log);
+
+        int Fight(int frames)
+        {
+            var steps = 0;
+            for (var i = 0; i < frames; i++, frame++)
+            {
+                var turn = (frame / 90) % 2 == 0 ? 1f : -1f;
+                world.Game.Input.SetStick(StickSide.Left, turn, 0f);
+                world.Game.Input.SetStick(StickSide.Right, turn, 0.2f);
+                var attack = sword.attack;
+                world.Game.Step();
+                steps += sword.attack != attack ? 1 : 0;
+            }
+            return steps;
+        }
+    }
+
+    [Fact]
     public void A_weapon_falls_from_the_horizon_within_a_few_seconds()
     {
         world = ContentWorld.Boot(TrainingGround.SceneName);
