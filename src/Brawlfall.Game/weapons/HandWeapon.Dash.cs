@@ -88,27 +88,40 @@ public partial class HandWeapon
         pathHits.Clear();
     }
 
-    /// <summary>
-    /// The dash: an impulse along the aim, then the weapon waits out the dash time before it swings and, for
-    /// the hero, strikes every enemy between the start and the end. One object per weapon, started again by
-    /// every dash.
-    /// </summary>
-    private sealed class DashRoutine(HandWeapon weapon) : ReusableRoutine
+    /// <summary>What both openings of a combo start from: the owner's body, the aim, and whose side strikes.</summary>
+    private abstract class ComboOpening(HandWeapon weapon) : ReusableRoutine
     {
-        private Rigidbody? rb;
-        private Vector2 dir;
-        private bool enemy;
-        private Vector2 start;
-        private float dashTime;
-        private bool resumed;
+        protected readonly HandWeapon weapon = weapon;
+        protected Rigidbody? rb;
+        protected Vector2 dir;
+        protected bool enemy;
+        protected Vector2 start;
 
-        public DashRoutine For(Rigidbody? body, Vector2 direction, bool byEnemy)
+        public ComboOpening For(Rigidbody? body, Vector2 direction, bool byEnemy)
         {
             rb = body;
             dir = direction;
             enemy = byEnemy;
             return this;
         }
+
+        /// <summary>The run is over; the body is let go of until the next one.</summary>
+        protected bool Done()
+        {
+            rb = null;
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// The dash: an impulse along the aim, then the weapon waits out the dash time before it swings and, for
+    /// the hero, strikes every enemy between the start and the end. One object per weapon, started again by
+    /// every dash.
+    /// </summary>
+    private sealed class DashRoutine(HandWeapon owner) : ComboOpening(owner)
+    {
+        private float dashTime;
+        private bool resumed;
 
         protected override void Begin()
         {
@@ -149,8 +162,7 @@ public partial class HandWeapon
                     weapon.StrikeAlongPath(start);
                 }
             }
-            rb = null;
-            return false;
+            return Done();
         }
     }
 
@@ -158,22 +170,10 @@ public partial class HandWeapon
     /// The time-jump dash: <see cref="timeJumpsCount"/> blinks <see cref="BlinkInterval"/> apart, each leaving an
     /// after-image, then the strike along the path, a shine and the swing. One object per weapon.
     /// </summary>
-    private sealed class TimeJumpRoutine(HandWeapon weapon) : ReusableRoutine
+    private sealed class TimeJumpRoutine(HandWeapon owner) : ComboOpening(owner)
     {
-        private Rigidbody? rb;
-        private Vector2 dir;
-        private bool enemy;
-        private Vector2 start;
         private int blinksLeft;
         private bool blinking;
-
-        public TimeJumpRoutine For(Rigidbody? body, Vector2 direction, bool byEnemy)
-        {
-            rb = body;
-            dir = direction;
-            enemy = byEnemy;
-            return this;
-        }
 
         protected override void Begin()
         {
@@ -234,10 +234,5 @@ public partial class HandWeapon
             return Done();
         }
 
-        private bool Done()
-        {
-            rb = null;
-            return false;
-        }
     }
 }

@@ -13,23 +13,43 @@ public partial class HandWeapon
     private readonly ReturnRoutine returnToRest;
     private readonly SpinRoutine spin;
 
+    /// <summary>A turn of the weapon towards an angle, eased by the time since it began over a lerp time.</summary>
+    private abstract class TurnRoutine(HandWeapon weapon) : ReusableRoutine
+    {
+        protected readonly HandWeapon weapon = weapon;
+        protected float targetAngle;
+        protected float lerpTime;
+        private float elapsed;
+
+        public TurnRoutine Towards(float angle)
+        {
+            targetAngle = angle;
+            return this;
+        }
+
+        protected void BeginTurn(float time)
+        {
+            elapsed = 0f;
+            lerpTime = time;
+        }
+
+        /// <summary>One frame of the turn; true, to go on.</summary>
+        protected bool Turn()
+        {
+            weapon.TurnTowards(targetAngle, elapsed / lerpTime);
+            elapsed += Time.DeltaTime;
+            return true;
+        }
+    }
+
     /// <summary>
     /// One swing towards its target angle: fast until it is within the hit zone of the target, where the
     /// collider goes off and it settles slowly; it ends on the target or when its time limit runs out, and the
     /// down swing hands over to the return to rest.
     /// </summary>
-    private sealed class SwingRoutine(HandWeapon weapon) : ReusableRoutine
+    private sealed class SwingRoutine(HandWeapon owner) : TurnRoutine(owner)
     {
-        private float targetAngle;
-        private float elapsed;
-        private float swingLerpTime;
         private float timeLeft;
-
-        public SwingRoutine Towards(float angle)
-        {
-            targetAngle = angle;
-            return this;
-        }
 
         protected override void Begin()
         {
@@ -37,8 +57,7 @@ public partial class HandWeapon
             weapon.StopRoutine(weapon.returnToStartPositionCoroutine);
             weapon.StopRoutine(weapon.attackCoroutine);
             PlaySound(SwingSound, weapon.IsHeldByHero ? SoundManager.SoundThread.HeroAttackThread : SoundManager.SoundThread.EnemyAttackThread);
-            elapsed = 0f;
-            swingLerpTime = weapon.lerpTime;
+            BeginTurn(weapon.lerpTime);
             timeLeft = SwingTimeLimit;
         }
 
@@ -59,12 +78,10 @@ public partial class HandWeapon
             if (MathF.Abs(SwingAngles.Delta(angle, targetAngle)) <= SwingHitZone)
             {
                 timeLeft -= Time.DeltaTime;
-                swingLerpTime = SwingSettleLerpTime;
+                lerpTime = SwingSettleLerpTime;
                 weapon.SetColliderEnabled(false);
             }
-            weapon.TurnTowards(targetAngle, elapsed / swingLerpTime);
-            elapsed += Time.DeltaTime;
-            return true;
+            return Turn();
         }
     }
 
@@ -72,23 +89,13 @@ public partial class HandWeapon
     /// The swing back to rest after a down swing; nearing rest resets the combo and speeds the return up. A
     /// frozen owner's return holds each turn back by a frame.
     /// </summary>
-    private sealed class ReturnRoutine(HandWeapon weapon) : ReusableRoutine
+    private sealed class ReturnRoutine(HandWeapon owner) : TurnRoutine(owner)
     {
-        private float startAngle;
-        private float elapsed;
-        private float returnLerpTime;
         private bool heldBackByFreeze;
-
-        public ReturnRoutine Towards(float angle)
-        {
-            startAngle = angle;
-            return this;
-        }
 
         protected override void Begin()
         {
-            elapsed = 0f;
-            returnLerpTime = ReturnLerpTime;
+            BeginTurn(ReturnLerpTime);
             heldBackByFreeze = false;
         }
 
@@ -101,7 +108,7 @@ public partial class HandWeapon
             }
             else
             {
-                var distance = MathF.Abs(SwingAngles.Delta(weapon.LocalAngle, startAngle));
+                var distance = MathF.Abs(SwingAngles.Delta(weapon.LocalAngle, targetAngle));
                 if (distance < ApproximatelyEqual)
                 {
                     weapon.returnToStartPositionCoroutine = default;
@@ -110,7 +117,7 @@ public partial class HandWeapon
                 if (distance <= ReturnComboResetZone)
                 {
                     weapon.attack = 0;
-                    returnLerpTime = ReturnNearLerpTime;
+                    lerpTime = ReturnNearLerpTime;
                 }
                 if (weapon.HasOwner && weapon.character!.freezed)
                 {
@@ -118,9 +125,7 @@ public partial class HandWeapon
                     return true;
                 }
             }
-            weapon.TurnTowards(startAngle, elapsed / returnLerpTime);
-            elapsed += Time.DeltaTime;
-            return true;
+            return Turn();
         }
     }
 
