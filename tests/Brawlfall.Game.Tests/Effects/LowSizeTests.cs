@@ -104,6 +104,20 @@ public sealed class LowSizeTests : IDisposable
     }
 
     [Fact]
+    public void A_round_enemy_gives_its_stomp_trigger_its_diameter_both_ways()
+    {
+        var enemy = world.SpawnEnemy(new Vector2(0f, 1f));
+        SceneObject.Destroy(enemy.GetComponent<BoxCollider>());
+        enemy.Owner.AddComponent(new CircleCollider { Radius = 0.42f });
+        world.Step();
+
+        enemy.effectsContainer!.AddEffect(lowSize);
+        world.StepSeconds(0.2f);
+
+        Assert.Equal(new Vector2(0.84f), SceneObject.FindFirst<LowSizedEnemyCollider>()!.col!.Size);
+    }
+
+    [Fact]
     public void The_stomp_trigger_goes_with_its_enemy()
     {
         var enemy = world.SpawnEnemy(new Vector2(0f, 1f));

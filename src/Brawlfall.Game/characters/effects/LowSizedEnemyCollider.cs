@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brawlfall.Engine.Physics;
 using Brawlfall.Engine.Scenes;
 
@@ -15,13 +16,20 @@ public sealed class LowSizedEnemyCollider : Behaviour
     public bool created;
     public Enemy? target;
 
-    /// <summary>Takes the enemy's size and rides on it from now on.</summary>
+    /// <summary>Takes the enemy's size (a round body gives its diameter both ways) and rides on it from now on.</summary>
     public void SetTarget(Enemy e)
     {
         col = GetComponent<BoxCollider>();
-        if (col is not null && e.GetComponent<BoxCollider>() is { } body)
+        if (col is not null)
         {
-            col.Size = body.Size;
+            if (e.GetComponent<BoxCollider>() is { } box)
+            {
+                col.Size = box.Size;
+            }
+            else if (e.GetComponent<CircleCollider>() is { } circle)
+            {
+                col.Size = new Vector2(circle.Radius * 2f);
+            }
         }
         created = true;
         target = e;
