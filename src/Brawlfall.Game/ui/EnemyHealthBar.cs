@@ -70,10 +70,13 @@ public sealed class EnemyHealthBar : HealthBar
     public void DrawSecondLine()
     {
         time = SecondLineDelay;
-        Restart(ref secondLineCoroutine, secondLineRoutine);
+        Restart(ref secondLineCoroutine, SecondLineCoroutine());
     }
 
     protected override void Start() => Initialize();
+
+    /// <summary>The second line's wait and follow, one routine object per bar.</summary>
+    private IEnumerator<Wait> SecondLineCoroutine() => secondLineRoutine;
 
     /// <summary>The second line waits out <see cref="time"/>, then follows the main line down.</summary>
     private bool SecondLineStep()

@@ -86,19 +86,19 @@ public sealed class MainHealthBar : HealthBar, IHudElement
         mainImage.FillAmount = hero.health / hero.maxHealth;
         if (oldFill - mainImage.FillAmount > 0f)
         {
-            Restart(ref drawSecondLineCoroutine, secondLineRoutine);
+            Restart(ref drawSecondLineCoroutine, DrawSecondLineCoroutine());
         }
         else
         {
             secondImage.FillAmount = mainImage.FillAmount;
-            Restart(ref healCoroutine, healRoutine);
+            Restart(ref healCoroutine, Heal());
         }
         if (mainImage.FillAmount < WarningThreshold)
         {
             warning = true;
             if (!IsRunning(highligherCoroutine))
             {
-                highligherCoroutine = StartRecorded(highlighterRoutine);
+                highligherCoroutine = StartRecorded(Highligher());
             }
             return;
         }
@@ -131,15 +131,15 @@ public sealed class MainHealthBar : HealthBar, IHudElement
     {
         if (WasCut(drawSecondLineCoroutine))
         {
-            drawSecondLineCoroutine = StartRecorded(secondLineRoutine);
+            drawSecondLineCoroutine = StartRecorded(DrawSecondLineCoroutine());
         }
         if (WasCut(healCoroutine))
         {
-            healCoroutine = StartRecorded(healRoutine);
+            healCoroutine = StartRecorded(Heal());
         }
         if (WasCut(highligherCoroutine))
         {
-            highligherCoroutine = StartRecorded(highlighterRoutine);
+            highligherCoroutine = StartRecorded(Highligher());
         }
     }
 
@@ -152,6 +152,15 @@ public sealed class MainHealthBar : HealthBar, IHudElement
         highlighter = Owner.Find(HighlighterPath)?.GetComponent<Image>();
         instance = this;
     }
+
+    /// <summary>The second line following the main line down.</summary>
+    private IEnumerator<Wait> DrawSecondLineCoroutine() => secondLineRoutine;
+
+    /// <summary>The heal flash.</summary>
+    private IEnumerator<Wait> Heal() => healRoutine;
+
+    /// <summary>The warning pulse while health is low.</summary>
+    private IEnumerator<Wait> Highligher() => highlighterRoutine;
 
     private bool DrawSecondLineStep()
     {

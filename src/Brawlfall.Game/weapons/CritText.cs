@@ -117,18 +117,18 @@ public sealed class CritText : Behaviour
     }
 
     /// <summary>
-    /// The mark's life, one phase after another: it swells past its size and settles, rises along its tilted up
-    /// axis for its life time, swells again and shrinks away.
+    /// The mark's life, one phase after another: it appears (swells past its size and settles), rises along its
+    /// tilted up axis for its life time, and disappears (swells again and shrinks away).
     /// </summary>
     private sealed class Life(CritText mark) : ReusableRoutine
     {
         private enum Phase
         {
-            Swell,
-            Settle,
+            AppearGrow,
+            AppearSettle,
             Rise,
-            SwellAgain,
-            Vanish,
+            DisappearGrow,
+            DisappearShrink,
         }
 
         private Phase phase;
@@ -136,7 +136,7 @@ public sealed class CritText : Behaviour
 
         protected override void Begin()
         {
-            phase = Phase.Swell;
+            phase = Phase.AppearGrow;
             risen = 0f;
         }
 
@@ -147,16 +147,16 @@ public sealed class CritText : Behaviour
             var rest = mark.scale.X;
             switch (phase)
             {
-                case Phase.Swell when size < rest + Overshoot:
+                case Phase.AppearGrow when size < rest + Overshoot:
                     mark.Grow(FastScaleSpeed);
                     return true;
-                case Phase.Swell:
-                    phase = Phase.Settle;
+                case Phase.AppearGrow:
+                    phase = Phase.AppearSettle;
                     return Step(out next);
-                case Phase.Settle when size > rest:
+                case Phase.AppearSettle when size > rest:
                     mark.Grow(-SlowScaleSpeed);
                     return true;
-                case Phase.Settle:
+                case Phase.AppearSettle:
                     phase = Phase.Rise;
                     return Step(out next);
                 case Phase.Rise when risen < mark.lifeTime:
@@ -164,15 +164,15 @@ public sealed class CritText : Behaviour
                     risen += Time.DeltaTime;
                     return true;
                 case Phase.Rise:
-                    phase = Phase.SwellAgain;
+                    phase = Phase.DisappearGrow;
                     return Step(out next);
-                case Phase.SwellAgain when size < rest + Overshoot:
+                case Phase.DisappearGrow when size < rest + Overshoot:
                     mark.Grow(SlowScaleSpeed);
                     return true;
-                case Phase.SwellAgain:
-                    phase = Phase.Vanish;
+                case Phase.DisappearGrow:
+                    phase = Phase.DisappearShrink;
                     return Step(out next);
-                case Phase.Vanish when size > 0f:
+                case Phase.DisappearShrink when size > 0f:
                     mark.Grow(-FastScaleSpeed);
                     return true;
                 default:

@@ -43,6 +43,12 @@ public partial class HandWeapon
     /// <summary>Dead, charmed, knocked out or not yet in play: such a character is out of the fight and a dash passes it by.</summary>
     internal static bool IsOutOfPlay(Character c) => c.isDead || c.Owner.Layer == Layers.NoColliding;
 
+    /// <summary>The dash opening: the weapon's dash routine, set to this body, aim and side.</summary>
+    private IEnumerator<Wait> Dash(Rigidbody? rb, Vector2 dir, bool enemy) => dash.For(rb, dir, enemy);
+
+    /// <summary>The time-jump opening: the weapon's time-jump routine, set to this body, aim and side.</summary>
+    private IEnumerator<Wait> TimeJumps(Rigidbody? rb, Vector2 dir, bool enemy) => timeJumps.For(rb, dir, enemy);
+
     private static Vector2 Direction(Vector2 dir) => dir == Vector2.Zero ? Vector2.Zero : Vector2.Normalize(dir);
 
     /// <summary>

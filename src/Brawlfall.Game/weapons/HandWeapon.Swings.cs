@@ -13,6 +13,15 @@ public partial class HandWeapon
     private readonly ReturnRoutine returnToRest;
     private readonly SpinRoutine spin;
 
+    /// <summary>One swing towards <paramref name="targetAngle"/>: the weapon's swing routine, set to that angle.</summary>
+    private IEnumerator<Wait> Attack(float targetAngle) => swing.Towards(targetAngle);
+
+    /// <summary>The return to <paramref name="startAngle"/> after a down swing.</summary>
+    private IEnumerator<Wait> ReturnToStartPositon(float startAngle) => returnToRest.Towards(startAngle);
+
+    /// <summary>The third combo step, the full spin.</summary>
+    private IEnumerator<Wait> SpecialAttack() => spin;
+
     /// <summary>A turn of the weapon towards an angle, eased by the time since it began over a lerp time.</summary>
     private abstract class TurnRoutine(HandWeapon weapon) : ReusableRoutine
     {
@@ -71,7 +80,7 @@ public partial class HandWeapon
                 weapon.SetColliderEnabled(false);
                 if (weapon.attack == 1)
                 {
-                    weapon.returnToStartPositionCoroutine = weapon.StartRoutine(weapon.returnToRest.Towards(RestAngle));
+                    weapon.returnToStartPositionCoroutine = weapon.StartRoutine(weapon.ReturnToStartPositon(RestAngle));
                 }
                 return false;
             }

@@ -140,11 +140,11 @@ public partial class HandWeapon : Weapon
         {
             if (HasOwner && character!.canMakeTimeJumps)
             {
-                StartRoutine(timeJumps.For(rigidbody, lookDir, isEnemy));
+                StartRoutine(TimeJumps(rigidbody, lookDir, isEnemy));
             }
             else
             {
-                StartRoutine(dash.For(rigidbody, lookDir, isEnemy));
+                StartRoutine(Dash(rigidbody, lookDir, isEnemy));
             }
             return;
         }
@@ -316,15 +316,15 @@ public partial class HandWeapon : Weapon
         switch (attack)
         {
             case 0:
-                attackCoroutine = StartRoutine(swing.Towards(DownSwingAngle));
+                attackCoroutine = StartRoutine(Attack(DownSwingAngle));
                 attack = 1;
                 break;
             case 1:
-                attackCoroutine = StartRoutine(swing.Towards(RestAngle));
+                attackCoroutine = StartRoutine(Attack(RestAngle));
                 attack = hasSpecialAttack ? 2 : 0;
                 break;
             case 2:
-                attackCoroutine = StartRoutine(spin);
+                attackCoroutine = StartRoutine(SpecialAttack());
                 attack = 0;
                 break;
         }

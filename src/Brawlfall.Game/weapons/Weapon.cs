@@ -257,7 +257,7 @@ public class Weapon : Behaviour
         {
             pickUpIcon!.PlayDestroyAnimation();
         }
-        rotateCoroutine = StartRoutine(pickUpSpin);
+        rotateCoroutine = StartRoutine(Rotate());
         ResetVariables();
     }
 
@@ -325,7 +325,7 @@ public class Weapon : Behaviour
 
     public void RefreshPause() => pause = maxPause;
 
-    public void Reload() => reloadCoroutine = StartRoutine(reload);
+    public void Reload() => reloadCoroutine = StartRoutine(ReloadCoroutine());
 
     public Weapon()
     {
@@ -493,7 +493,7 @@ public class Weapon : Behaviour
     private void StartSpinningLoose()
     {
         rotateTempParent = true;
-        StartRoutine(looseSpin);
+        StartRoutine(RotateTempParent());
     }
 
     private void MakeVisible()
@@ -548,6 +548,15 @@ public class Weapon : Behaviour
         }
         return true;
     }
+
+    /// <summary>The pick-up spin, one routine object per weapon.</summary>
+    private IEnumerator<Wait> Rotate() => pickUpSpin;
+
+    /// <summary>The spin of the temporary parent while the weapon flies.</summary>
+    private IEnumerator<Wait> RotateTempParent() => looseSpin;
+
+    /// <summary>The refill of <see cref="strenght"/>.</summary>
+    private IEnumerator<Wait> ReloadCoroutine() => reload;
 
     private void BeginPickUpSpin()
     {
