@@ -13,9 +13,6 @@ namespace Brawlfall.Engine.Tests.Hosting;
 /// </summary>
 public sealed class HostFailureTests : IDisposable
 {
-    private const string TenFingers = "0 touch down 0 1 1\n0 touch down 1 1 1\n0 touch down 2 1 1\n0 touch down 3 1 1\n0 touch down 4 1 1\n"
-        + "0 touch down 5 1 1\n0 touch down 6 1 1\n0 touch down 7 1 1\n0 touch down 8 1 1\n0 touch down 9 1 1\n";
-
     private readonly TemporaryFolder folder = new();
     private readonly StringWriter output = new();
     private readonly StringWriter error = new();
@@ -89,7 +86,7 @@ public sealed class HostFailureTests : IDisposable
         {
             case "ten fingers, one lifted and one put down in the same frame":
             {
-                var script = Write("fingers.txt", TenFingers + "1 touch up 3 1 1\n1 touch down 10 1 1\n");
+                var script = Write("fingers.txt", InputScriptTests.TenFingers + "1 touch up 3 1 1\n1 touch down 10 1 1\n");
                 return Headless(
                     ["--input", script, "--dump", folder.Combine("state.json")],
                     ExitCodes.Usage,
