@@ -25,6 +25,7 @@ public sealed class RosterTuningTests
         { "Skirmisher",   25f, 45f,     2.4f, 3.2f, 0.3f, 0.8f,  1f, 2f },
         { "Sky Trooper",  20f, 40f,     2.4f, 3.5f, 0.5f, 1.2f,  2f, 3f },
         { "Sky Raider",   35f, 60f,     2f, 3f,     0.7f, 1.3f,  2f, 4f },
+        { "Stalker",      20f, 40f,     1.8f, 2.6f, 0.5f, 1f,    2f, 3f },
     };
 
     [Theory]
