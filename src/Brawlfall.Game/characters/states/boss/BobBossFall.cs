@@ -7,7 +7,8 @@ namespace Brawlfall.Game;
 /// <summary>
 /// The crushing landing: the boss comes down over its marker under five times gravity. Landing at the
 /// marker's height it shakes the camera and deals 100 to a hero within 3 m that stands on the ground (in the
-/// air or on a jetpack the hero is spared), and the marker goes.
+/// air or on a jetpack the hero is spared), and the marker goes. It lands at the marker's height, however
+/// far its last physics step carried it past.
 /// </summary>
 public sealed class BobBossFall : State<Enemy>
 {
@@ -51,6 +52,8 @@ public sealed class BobBossFall : State<Enemy>
         {
             return;
         }
+        // A fast fall passes the marker's height within one physics step: the boss lands on the marker.
+        owner.Transform.Position = new Vector2(owner.Transform.Position.X, floorLevel);
         if (Resources.TryLoad<Template>(Container.FallEffectPath, out var fallEffect))
         {
             fallEffect.Instantiate(owner.Transform.Position);
