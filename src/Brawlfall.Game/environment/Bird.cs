@@ -139,6 +139,8 @@ public sealed class Bird : Behaviour
                 Transform.Position += onward * FallSpeed * Time.DeltaTime;
                 yield return Wait.NextFrame;
             }
+            // It lands where it took off, however far its last step of falling carried it past.
+            Transform.Position = new Vector2(Transform.Position.X, floorLevel);
             jumpForce = 0f;
             anim?.SetBool(IsFlyingBool, false);
             SetGravity(0f);
