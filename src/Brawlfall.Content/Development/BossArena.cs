@@ -50,7 +50,7 @@ public static class BossArena
 
     public static readonly Vector2[] Clouds = [new(-8f, 6.6f), new(2f, 7.4f), new(10f, 6.9f)];
 
-    public static readonly Vector2 WindmillFoot = new(-3f, HorizonY + 0.05f);
+    public static readonly Vector2 WindmillFoot = new(3.5f, HorizonY + 0.05f);
 
     public static readonly Vector2 CarStart = new(FlyingCar.FixedX, 2.2f);
 

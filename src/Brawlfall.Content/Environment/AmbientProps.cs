@@ -41,8 +41,8 @@ public static class AmbientProps
     /// <summary>Where the hub sits on the tower's art, from its foot.</summary>
     private static readonly Vector2 HubPosition = new(0f, 2.55f);
 
-    /// <summary>The windmill stands far off on the horizon: drawn at half size it fits under the top of the view.</summary>
-    private const float WindmillScale = 0.5f;
+    /// <summary>The windmill stands far off on the horizon: drawn at about a third of its size, wheel and all, it fits under the top of the view.</summary>
+    private const float WindmillScale = 0.35f;
 
     private static readonly Vector2 BushTrigger = new(1f, 0.5f);
 
