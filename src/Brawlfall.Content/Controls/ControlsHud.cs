@@ -97,6 +97,8 @@ internal static class ControlsHud
         stick.HandleRange = HandleRange;
         stick.DeadZone = DeadZone;
         stick.StickSide = side;
+        ring.Owner.AddComponent(new CanvasGroup { Alpha = 0f });
+        ring.Owner.AddComponent<TouchOnly>();
         return stick;
     }
 

@@ -57,11 +57,16 @@ public sealed partial class Hero : Character, IArmedHero, IFinishingHero, IState
 
     public int aimMask;
 
+    /// <summary>Blows begun with the held weapons since the hero was created.</summary>
+    public int blowsStruck;
+
     static Hero() => RunStatics.Register(static () => instance = null);
 
     public bool HoldsWeapon => SceneObject.Exists(weapon);
 
     public Vector2 AimOrigin => Transform.Position;
+
+    public int BlowsStruck => blowsStruck;
 
     public string? CurrentStateName => stateMachine?.CurrentStateName;
 
@@ -117,12 +122,13 @@ public sealed partial class Hero : Character, IArmedHero, IFinishingHero, IState
     }
 
     /// <summary>
-    /// Faces the target while locked on; otherwise the right stick, or the left stick while the right one
+    /// Faces the target while locked on (unless the right stick aims away from it); otherwise the right stick, or the left stick while the right one
     /// rests. With both at rest the look direction stays. Then the body flips and the hand turns to it.
     /// </summary>
     public void Rotate()
     {
-        if (target is not null && target.IsAlive)
+        // A lock that the player aims away from gives way to the aim.
+        if (target is not null && target.IsAlive && (!HeroSticks.IsDeflected(HeroSticks.Right) || IsWithinAim(target, HeroSticks.Right)))
         {
             var toTarget = target.Transform.Position - Transform.Position;
             if (toTarget != Vector2.Zero)
@@ -175,7 +181,13 @@ public sealed partial class Hero : Character, IArmedHero, IFinishingHero, IState
             checkForTargetTime = TargetSearchInterval;
             CheckForTarget();
         }
+        var held = weapon!;
+        var attacks = held.attacksStarted;
         Attack(lookDir, false);
+        if (held.attacksStarted != attacks)
+        {
+            blowsStruck++;
+        }
     }
 
     /// <summary>Hands the hero back from outside control to the state its situation calls for.</summary>
