@@ -54,6 +54,9 @@ public sealed class Cam : Behaviour
     /// <summary>Margin kept between the rig and the zone's bounds; others read it as the half-width of the view.</summary>
     public float unzoomedSize;
 
+    /// <summary>How strongly the shake clip now playing kicks the view.</summary>
+    public float shakeStrength = 1f;
+
     /// <summary>The orthographic size at creation: every zoom effect returns to it.</summary>
     public float normalSize;
 
@@ -221,7 +224,21 @@ public sealed class Cam : Behaviour
         UZEffectUnzooming = true;
     }
 
-    public void Shake() => anim?.SetTrigger(ShakeTrigger);
+    /// <summary>
+    /// Shakes the view; <paramref name="strength"/> scales the kicks (1 is a hard landing) and the player's
+    /// shake setting scales every shake, 0 turning them off.
+    /// </summary>
+    public void Shake(float strength = 1f)
+    {
+        var scaled = strength * PlayerSettings.shakeStrength;
+        if (!(scaled > 0f))
+        {
+            return;
+        }
+        // A weaker shake never cuts a stronger one short.
+        shakeStrength = anim is not null && anim.IsInState(ShakeTrigger) ? MathF.Max(shakeStrength, scaled) : scaled;
+        anim?.SetTrigger(ShakeTrigger);
+    }
 
     public void Rotate()
     {
@@ -295,6 +312,11 @@ public sealed class Cam : Behaviour
     // animators, whose clips move the camera only relative to the rig.
     protected override void LateUpdate()
     {
+        // The clip has just set the camera's offset from the rig; the strength scales it for this frame.
+        if (shakeStrength != 1f && anim is not null && anim.IsInState(ShakeTrigger))
+        {
+            Transform.LocalPosition *= shakeStrength;
+        }
         stateMachine.currentState?.UpdateState(this);
         StepUnzoomThenZoom();
         StepSimpleZooms();

@@ -304,7 +304,7 @@ public partial class Enemy : Character, IInteractable
         }
     }
 
-    /// <summary>Ignored until the enemy is in play, and always while it is kinematic.</summary>
+    /// <summary>Ignored until the enemy is in play, and always while it is kinematic; a blow that lands flashes the body white.</summary>
     public override void TakeDamage(float damage, bool crit)
     {
         if (!isInGame || state == State.Kinematic)
@@ -312,6 +312,10 @@ public partial class Enemy : Character, IInteractable
             return;
         }
         base.TakeDamage(damage, crit);
+        if (damage > 0f)
+        {
+            highlighter?.Flash(Color.White);
+        }
     }
 
     /// <summary>Counts the enemy out (the level's bookkeeping), shows the floating text, dies and gives the level its points.</summary>

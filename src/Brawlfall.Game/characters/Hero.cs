@@ -60,9 +60,14 @@ public sealed partial class Hero : Character, IArmedHero, IFinishingHero, IState
     /// <summary>Blows begun with the held weapons since the hero was created.</summary>
     public int blowsStruck;
 
+    /// <summary>The hero's hand, body and weapon draw above every enemy's (whose weapon is at -4), so it is found in a crowd.</summary>
+    public const int HeroOrderLift = 3;
+
     static Hero() => RunStatics.Register(static () => instance = null);
 
     public bool HoldsWeapon => SceneObject.Exists(weapon);
+
+    protected override int OrderLift => HeroOrderLift;
 
     public Vector2 AimOrigin => Transform.Position;
 
@@ -224,17 +229,26 @@ public sealed partial class Hero : Character, IArmedHero, IFinishingHero, IState
         interactables.Clear();
     }
 
-    /// <summary>Ignored while unstoppable.</summary>
+    /// <summary>Ignored while unstoppable; a blow that lands flashes, knocks and shakes the view by its size.</summary>
     public override void TakeDamage(float damage, bool crit)
     {
         if (unstoppable)
         {
             return;
         }
+        var alive = !isDead;
         base.TakeDamage(damage, crit);
+        // The lethal blow has its own beat.
+        if (alive && !isDead && damage > 0f)
+        {
+            feel?.Hurt(damage);
+        }
     }
 
-    /// <summary>Ends the game, once: a second lethal hit in the same frame finds the hero already dead.</summary>
+    /// <summary>
+    /// Ends the game, once: a second lethal hit in the same frame finds the hero already dead. The end waits
+    /// for the death's beat (<see cref="DeathBeat"/>), so the player sees the blow that did it.
+    /// </summary>
     public override void Death()
     {
         if (isDead)
@@ -242,11 +256,7 @@ public sealed partial class Hero : Character, IArmedHero, IFinishingHero, IState
             return;
         }
         isDead = true;
-        if (BattleLevel.instance is { } level)
-        {
-            level.GameOver();
-        }
-        SceneObject.Destroy(Owner);
+        StartDeathBeat();
     }
 
     public override void Disable()
@@ -282,6 +292,7 @@ public sealed partial class Hero : Character, IArmedHero, IFinishingHero, IState
     protected override void Awake()
     {
         instance = this;
+        feel = GetComponent<HeroFeel>();
         stateMachine = new StateMachine<Hero>(this);
         stateMachine.ChangeState(HeroWaitForGameStart.Instance);
         aimMask = Layers.Mask(Layers.Enemies, Layers.EnemyOnFly);
