@@ -64,6 +64,7 @@ public static class ArtLibrary
         new("UI/Bar Glow", UiArt.BarGlow),
         new("UI/Counter Plate", UiArt.CounterPlate),
         new("UI/Bullet Icon", UiArt.BulletIcon),
+        new("UI/Blade Icon", UiArt.BladeIcon),
         new("UI/Banner Red", UiArt.BannerRed),
         new("UI/Banner Gold", UiArt.BannerGold),
         new("UI/Frost Frame", UiArt.FrostFrame, FrostOverlay),

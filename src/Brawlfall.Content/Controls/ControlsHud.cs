@@ -83,6 +83,8 @@ internal static class ControlsHud
         button.type = CustomButton.Type.WithStartAnim;
         button.tapAnimByDefault = true;
         button.shakeRepeatTime = JetpackShakeRepeatTime;
+        button.readyColor = HudColors.White;
+        button.notReadyColor = HudColors.NotReady;
         Picture(face, IconName, JetpackIconSprite, IconSize, HudColors.White);
         return frame.Owner;
     }

@@ -4,6 +4,7 @@ using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Runtime;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Timing;
+using Brawlfall.Engine.UI;
 
 namespace Brawlfall.Game;
 
@@ -53,6 +54,12 @@ public sealed class Cam : Behaviour
 
     /// <summary>Margin kept between the rig and the zone's bounds; others read it as the half-width of the view.</summary>
     public float unzoomedSize;
+
+    /// <summary>
+    /// Canvas units (of a 720-unit-high canvas) that the HUD takes at the top of the view; the camera keeps
+    /// the sky where flyers go below them. 0 frames the view without a HUD.
+    /// </summary>
+    public float hudBand;
 
     /// <summary>How strongly the shake clip now playing kicks the view.</summary>
     public float shakeStrength = 1f;
@@ -144,8 +151,8 @@ public sealed class Cam : Behaviour
     }
 
     /// <summary>
-    /// Keeps the rig's x inside the zone's bounds less <see cref="unzoomedSize"/> on each side. Without a battle
-    /// level the camera is not clamped.
+    /// Keeps the rig's x inside the zone's bounds less <see cref="unzoomedSize"/> on each side, and its y no
+    /// lower than <see cref="LowestFramingY"/>. Without a battle level the camera is not clamped.
     /// </summary>
     public void ClampPosition(bool ground)
     {
@@ -157,7 +164,22 @@ public sealed class Cam : Behaviour
         var rig = Rig;
         var position = rig.Position;
         position.X = ClampX(position.X, bounds.Min.X + unzoomedSize, bounds.Max.X - unzoomedSize);
+        position.Y = MathF.Max(position.Y, LowestFramingY(level));
         rig.Position = position;
+    }
+
+    /// <summary>
+    /// The lowest the view may sit so that the top of the zone's sky, where flyers go, stays below the HUD's
+    /// band: the view's top less the band is at least the sky's top.
+    /// </summary>
+    public float LowestFramingY(BattleLevel level)
+    {
+        if (!(hudBand > 0f) || c is null)
+        {
+            return float.NegativeInfinity;
+        }
+        var band = 2f * Size * hudBand / Canvas.DefaultReferenceResolution.Y;
+        return level.skyBounds.Max.Y + band - Size;
     }
 
     /// <summary>
