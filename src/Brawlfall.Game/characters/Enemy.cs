@@ -27,6 +27,7 @@ public partial class Enemy : Character, IInteractable
     public const string IsRunningParameter = "isRunning";
     public const string SleepVFXPath = "Prefabs/Sleep VFX";
     public const string FloatTextPath = "Prefabs/Float Text Pivot";
+    public const string DeathPopTag = "Death Pop";
     public const float InteractionRadius = 1f;
 
     /// <summary>Enemies stand up to this far beyond either side of the walkable area, where the hero cannot go.</summary>
@@ -323,10 +324,20 @@ public partial class Enemy : Character, IInteractable
     {
         onDeath?.Invoke();
         CreateFloatText();
+        CreateDeathPop();
         stateMachine?.ChangeState(EnemyDeath.Instance);
         if (BattleLevel.instance is { } level && level.IsAlive)
         {
             level.AddPoints(PointsForKill);
+        }
+    }
+
+    /// <summary>The pop of the death, where the body falls, from the scene's pooler when it has the pool.</summary>
+    public void CreateDeathPop()
+    {
+        if (ObjectPooler.instance is { IsAlive: true } pooler && pooler.poolsDict.ContainsKey(DeathPopTag))
+        {
+            pooler.SpawnObject(DeathPopTag).Transform.Position = Transform.Position;
         }
     }
 

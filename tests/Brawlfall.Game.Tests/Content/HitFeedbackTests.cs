@@ -1,0 +1,78 @@
+using Brawlfall.Content.Enemies;
+using Brawlfall.Content.Levels;
+using Brawlfall.Engine.Scenes;
+
+namespace Brawlfall.Game.Tests.Content;
+
+/// <summary>What a blow looks like in the Training Ground: flashes on the body, a knock and a shake of the view by its size.</summary>
+public sealed class HitFeedbackTests : IDisposable
+{
+    private const int RunInFrames = 110;
+
+    private readonly ContentWorld world = ContentWorld.Boot(TrainingGround.SceneName, developerMode: true);
+
+    public HitFeedbackTests() => world.Game.Step(RunInFrames);
+
+    private static Hero Hero => Hero.instance!;
+
+    public void Dispose() => world.Dispose();
+
+    [Theory]
+    // damage, the player's shake strength -> how strongly the view shakes (0: not at all)
+    [InlineData(20f, 1f, 1f)]
+    [InlineData(8f, 1f, 0.4f)]
+    [InlineData(60f, 1f, 1.6f)]
+    [InlineData(20f, 0.5f, 0.5f)]
+    [InlineData(40f, 0f, 0f)]
+    public void A_hurt_hero_flashes_red_is_knocked_and_shakes_the_view_by_the_blow_and_the_setting(float damage, float setting, float shake)
+    {
+        PlayerSettings.shakeStrength = setting;
+
+        Hero.TakeDamage(damage, crit: false);
+        world.Game.Step();
+
+        var cam = Cam.instance!;
+        Assert.Equal(Highlighter.HurtTrigger, Hero.highlighter!.anim!.CurrentStateName);
+        Assert.Equal(HeroFeel.HurtColor with { A = 0 }, Hero.highlighter.sr!.Color with { A = 0 });
+        Assert.EndsWith(Highlighter.FlashSuffix, Hero.highlighter.sr.SpriteName);
+        Assert.NotEqual(0f, Hero.Owner.Find(Character.PivotPath)!.Transform.LocalPosition.X);
+        if (shake == 0f)
+        {
+            Assert.NotEqual("Shake", cam.anim!.CurrentStateName);
+        }
+        else
+        {
+            Assert.Equal("Shake", cam.anim!.CurrentStateName);
+            Assert.Equal(shake, cam.shakeStrength, 3);
+        }
+
+        world.Game.Step(20);
+        Assert.Equal(0f, Hero.Owner.Find(Character.PivotPath)!.Transform.LocalPosition.X);
+    }
+
+    [Fact]
+    public void A_struck_enemy_flashes_white_for_a_few_frames()
+    {
+        world.Game.Input.PressKey(RosterDeveloperKeys.SpawnKeys[0]);
+        world.Game.Step();
+        world.Game.Input.ReleaseKey(RosterDeveloperKeys.SpawnKeys[0]);
+        Assert.True(world.Game.StepUntil(() => FightingEnemy() is not null, maxFrames: 600), "a spawned enemy comes into play");
+        var enemy = FightingEnemy()!;
+
+        enemy.TakeDamage(1f, crit: false);
+        world.Game.Step();
+        var flashing = (enemy.highlighter!.anim!.CurrentStateName, enemy.highlighter.sr!.Color with { A = 255 });
+        // About 0.08 s of white, and a few frames to spare.
+        world.Game.Step(8);
+
+        Assert.Equal((Highlighter.FlashTrigger, Engine.Rendering.Color.White), flashing);
+        Assert.Equal("Rest", enemy.highlighter.anim.CurrentStateName);
+    }
+
+    private static Enemy? FightingEnemy()
+    {
+        var enemies = new List<Enemy>();
+        SceneObject.FindAll(enemies);
+        return enemies.FirstOrDefault(e => e.isInGame && e.state != Enemy.State.Kinematic && !e.isDead);
+    }
+}
