@@ -154,6 +154,9 @@ public class Weapon : Behaviour
     private readonly Action setIsOnAirToTrue, makeVisible;
     private float pickUpSpinLeft;
 
+    // Between a defended weapon's landing and the next time it is held or thrown: the hero takes it by walking onto it.
+    private bool restsOnGround;
+
     /// <summary>The weapon's own renderer, hidden for <see cref="invisibleTime"/> after a shot.</summary>
     public SpriteRenderer? spriteRenderer { get; protected set; }
 
@@ -191,6 +194,7 @@ public class Weapon : Behaviour
     /// <summary>Falls from the horizon line as a defended weapon that lands somewhere in the depth of the ground.</summary>
     public virtual void OnDroppedFromHorizont()
     {
+        restsOnGround = false;
         Owner.Layer = Layers.Bonuses;
         CreateTempParent();
         var side = GameRandom.Range(HorizonThrowMinSide, HorizonThrowMaxSideExclusive);
@@ -210,6 +214,7 @@ public class Weapon : Behaviour
     /// <summary>Thrown into the air by its enemy owner, which dies or is charmed.</summary>
     public virtual void OnDropped(float floorLevel)
     {
+        restsOnGround = false;
         StopPickUpSpin();
         this.floorLevel = floorLevel;
         if (character is Enemy { isBoss: true })
@@ -235,6 +240,7 @@ public class Weapon : Behaviour
     /// <summary>Thrown away backwards over the hero's shoulder; it touches nothing and breaks on the floor.</summary>
     public virtual void OnDroppedFromHero(float floorLevel)
     {
+        restsOnGround = false;
         if (!canBeDroppedFromHero)
         {
             SceneObject.Destroy(Owner);
@@ -288,6 +294,7 @@ public class Weapon : Behaviour
     /// <summary>Back to the held state; a recovered weapon keeps its remembered ammunition once.</summary>
     public virtual void ResetVariables()
     {
+        restsOnGround = false;
         hasDefense = false;
         if (reloadCoroutine.IsValid)
         {
@@ -414,7 +421,7 @@ public class Weapon : Behaviour
     /// <summary>A landed weapon is picked up by a hero that walks onto it or its arrow, not only onto its hit area.</summary>
     private void CheckForPickUpFromGround()
     {
-        if (canBePickedUpFromGround && Hero.instance is { IsAlive: true } hero && CanBeCaughtBy(hero) && IsInCatchArea(hero.Transform.Position))
+        if (restsOnGround && Hero.instance is { IsAlive: true } hero && CanBeCaughtBy(hero) && IsInCatchArea(hero.Transform.Position))
         {
             CaughtBy(hero);
         }
@@ -459,6 +466,7 @@ public class Weapon : Behaviour
         }
         rotateTempParent = false;
         canBePickedUpFromGround = true;
+        restsOnGround = true;
         if (_tempParentRigidbody is { } body && body.IsAlive)
         {
             body.Velocity = Vector2.Zero;
