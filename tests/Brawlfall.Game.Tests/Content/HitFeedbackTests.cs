@@ -69,6 +69,71 @@ public sealed class HitFeedbackTests : IDisposable
         Assert.Equal("Rest", enemy.highlighter.anim.CurrentStateName);
     }
 
+    [Fact]
+    public void A_felled_enemy_pops_where_its_body_falls()
+    {
+        var enemy = SpawnFighter();
+
+        enemy.TakeDamage(enemy.health + 1f, crit: false);
+        world.Game.Step();
+
+        var pops = new List<SceneObject>();
+        foreach (var obj in world.Game.World.Lifecycle.Objects)
+        {
+            if (obj.Name.StartsWith("Death Pop", StringComparison.Ordinal) && obj.ActiveInHierarchy)
+            {
+                pops.Add(obj);
+            }
+        }
+        var pop = Assert.Single(pops);
+        Assert.Equal(enemy.Transform.Position, pop.Transform.Position);
+    }
+
+    [Theory]
+    // where a second enemy stands from the first -> whether the first one's bar and mark fade back
+    [InlineData(0.3f, -0.4f, true)]
+    [InlineData(0.3f, 0.4f, false)]
+    [InlineData(1.2f, -0.4f, false)]
+    [InlineData(0f, -1.2f, false)]
+    public void In_a_crowd_the_bar_of_an_enemy_behind_another_fades_back(float x, float y, bool fades)
+    {
+        var first = SpawnFighter();
+        var second = SpawnFighter();
+        first.Transform.Position = new System.Numerics.Vector2(-3f, 1.5f);
+        second.Transform.Position = first.Transform.Position + new System.Numerics.Vector2(x, y);
+        var fade = first.GetComponent<CrowdFade>()!;
+
+        Assert.Equal(fades, CrowdFade.IsCovered(first));
+        world.Game.Step(20);
+
+        Assert.Equal(fades ? CrowdFade.CoveredAlpha : 1f, fade.Shown, 2);
+    }
+
+    private Enemy SpawnFighter()
+    {
+        var before = new HashSet<Enemy>();
+        var enemies = new List<Enemy>();
+        SceneObject.FindAll(enemies);
+        before.UnionWith(enemies);
+        world.Game.Input.PressKey(RosterDeveloperKeys.SpawnKeys[0]);
+        world.Game.Step();
+        world.Game.Input.ReleaseKey(RosterDeveloperKeys.SpawnKeys[0]);
+        world.Game.Step();
+        Assert.True(world.Game.StepUntil(() => NewFighter(before) is not null, maxFrames: 600), "a spawned enemy comes into play");
+        var enemy = NewFighter(before)!;
+        // Held still where the test puts it, and still counted in play.
+        enemy.stateMachine!.ChangeState(EnemyNullState.Instance);
+        enemy.isInGame = true;
+        return enemy;
+    }
+
+    private static Enemy? NewFighter(HashSet<Enemy> before)
+    {
+        var enemies = new List<Enemy>();
+        SceneObject.FindAll(enemies);
+        return enemies.FirstOrDefault(e => !before.Contains(e) && e.isInGame && e.state != Enemy.State.Kinematic && !e.isDead);
+    }
+
     private static Enemy? FightingEnemy()
     {
         var enemies = new List<Enemy>();
