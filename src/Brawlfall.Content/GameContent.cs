@@ -4,6 +4,7 @@ using Brawlfall.Content.Controls;
 using Brawlfall.Content.Development;
 using Brawlfall.Content.Enemies;
 using Brawlfall.Content.Frame;
+using Brawlfall.Content.Levels.Episode1;
 using Brawlfall.Content.Sounds;
 using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Scenes;
@@ -24,6 +25,7 @@ public static class GameContent
         BonusTemplates.Register(resources);
         HeroSliceContent.Register(scenes, resources);
         RosterContent.Register(resources);
+        Episode1Levels.Register(scenes, resources);
 
         scenes.Register(Playground.SceneName, () => Playground.Build());
         UiPlayground.Register(scenes);
