@@ -15,15 +15,18 @@ namespace Brawlfall.Game.Tests.Battle;
 internal sealed class BattleRig : IDisposable
 {
     public const string EnemyFolder = "Test Enemies/";
+    public const string JetpackBonusPath = "Prefabs/Bonuses/Jetpack Bonus";
     public static readonly Vector2 GroundSpawn = new(6f, 1f);
     public static readonly Vector2 SkySpawn = new(6f, 4f);
 
     public readonly Arena arena;
     public readonly BattleLevel level;
 
-    public BattleRig(bool withWindow = true, float budget = 100f)
+    public BattleRig(bool withWindow = true, float budget = 100f, string sceneName = Arena.ArenaScene)
     {
-        arena = new Arena();
+        arena = new Arena(sceneName: sceneName);
+        // Registered before anything loads the registries: the level's set-up already reads the perks.
+        arena.registry.Register(JetpackBonusPath, BuildJetpackBonus);
         if (withWindow)
         {
             new SceneObject(BattleLevel.GameOverWindowName);
@@ -80,6 +83,16 @@ internal sealed class BattleRig : IDisposable
     public EngineCamera PlaceCamera(Vector2 at) => new SceneObject("Main Camera") { Transform = { Position = at } }.AddComponent<EngineCamera>();
 
     public void Play(params BattleLevelStage[] stages) => level.stages.AddRange(stages);
+
+    /// <summary>Opens (or closes) the perk named <paramref name="key"/> for this run.</summary>
+    public static void SetPerk(string key, bool opened) => Container.perks[key] = new PerkData { name = key, opened = opened };
+
+    private static SceneObject BuildJetpackBonus()
+    {
+        var holder = new SceneObject("Jetpack Bonus Holder");
+        Arena.AddChild(holder, "Jetpack Bonus").AddComponent(new JetpackBonus { maxCD = 0f });
+        return holder;
+    }
 
     private static SceneObject Points(string name, Vector2 at)
     {
