@@ -5,6 +5,7 @@ using Brawlfall.Content.Development;
 using Brawlfall.Content.Enemies;
 using Brawlfall.Content.Frame;
 using Brawlfall.Content.Levels.Episode1;
+using Brawlfall.Content.Perks;
 using Brawlfall.Content.Sounds;
 using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Scenes;
@@ -23,6 +24,7 @@ public static class GameContent
         ControlsContent.Register(resources);
         FrameContent.Register(resources);
         BonusTemplates.Register(resources);
+        PerkRecords.Register(resources);
         HeroSliceContent.Register(scenes, resources);
         RosterContent.Register(resources);
         Episode1Levels.Register(scenes, resources);
