@@ -16,6 +16,7 @@ internal sealed class BattleRig : IDisposable
 {
     public const string EnemyFolder = "Test Enemies/";
     public const string JetpackBonusPath = "Prefabs/Bonuses/Jetpack Bonus";
+    public const string FlowerPath = "Prefabs/Bonuses/Healing Flower";
     public static readonly Vector2 GroundSpawn = new(6f, 1f);
     public static readonly Vector2 SkySpawn = new(6f, 4f);
 
@@ -27,6 +28,7 @@ internal sealed class BattleRig : IDisposable
         arena = new Arena(sceneName: sceneName);
         // Registered before anything loads the registries: the level's set-up already reads the perks.
         arena.registry.Register(JetpackBonusPath, BuildJetpackBonus);
+        arena.registry.Register(FlowerPath, BuildFlower);
         if (withWindow)
         {
             new SceneObject(BattleLevel.GameOverWindowName);
@@ -91,6 +93,20 @@ internal sealed class BattleRig : IDisposable
     {
         var holder = new SceneObject("Jetpack Bonus Holder");
         Arena.AddChild(holder, "Jetpack Bonus").AddComponent(new JetpackBonus { maxCD = 0f });
+        return holder;
+    }
+
+    /// <summary>A flower on the field, as the level would place it.</summary>
+    public FlowerBonus PlaceFlower(Vector2 at)
+    {
+        var holder = arena.registry.LoadTemplate(FlowerPath).Instantiate(at);
+        return holder.GetComponentInChildren<FlowerBonus>()!;
+    }
+
+    private static SceneObject BuildFlower()
+    {
+        var holder = new SceneObject("Healing Flower Holder");
+        Arena.AddChild(holder, "Healing Flower").AddComponent(new FlowerBonus { maxCD = 0f });
         return holder;
     }
 

@@ -162,6 +162,52 @@ public sealed class DirectorTests : IDisposable
         Assert.False(Game.bonusesContainer.IsBonusReady<JetpackBonus>());
     }
 
+    [Theory]
+    [InlineData(5, false, 6, 6f)]
+    [InlineData(6, false, 6, 6f)]
+    [InlineData(0, true, 1, 3f)]
+    public void A_flower_grows_on_the_ground_every_few_seconds_unless_six_are_out(int lying, bool morePerk, int expected, float period)
+    {
+        BattleRig.SetPerk(BattleLevel.HealingFlowersPerk, opened: true);
+        BattleRig.SetPerk(BattleLevel.MoreHealingFlowersPerk, opened: morePerk);
+        for (var i = 0; i < lying; i++)
+        {
+            rig.PlaceFlower(new Vector2(-9f + i, 0.5f));
+        }
+        rig.arena.Step(2);
+        rig.level.spawnHealingFlowerTimer = 0.1f;
+
+        rig.level.MakeDecision();
+
+        var flowers = Flowers();
+        Assert.Equal(expected, flowers.Count);
+        Assert.All(flowers, static flower => Assert.True(new Engine.Physics.Bounds(Arena.ZoneMin, Arena.ZoneMax).Contains(flower.Transform.Position)));
+        Assert.Equal(period, rig.level.spawnHealingFlowerTimer);
+    }
+
+    [Fact]
+    public void Walking_into_the_next_zone_clears_the_flowers()
+    {
+        rig.level.zones.Add(new Zone { boundsMin = new Vector2(10f, 0f), boundsMax = new Vector2(40f, 3f) });
+        var hero = rig.SpawnHero();
+        rig.PlaceFlower(new Vector2(2f, 1f));
+        rig.level.ChangeZone();
+        hero.Transform.Position = new Vector2(11.5f, 1f);
+
+        rig.level.MakeDecision();
+        rig.arena.Step();
+
+        Assert.Equal(1, rig.level.currentZone);
+        Assert.Empty(Flowers());
+    }
+
+    private static List<FlowerBonus> Flowers()
+    {
+        var flowers = new List<FlowerBonus>();
+        SceneObject.FindAll(flowers);
+        return flowers;
+    }
+
     private int StepDecisions(int count)
     {
         var before = DefendedWeapons();

@@ -36,6 +36,7 @@ public static class BattleScene
         Place(BattleFrameTemplates.PointsCounterPath, hud.RectTransform, BattleFrameTemplates.PointsCounterName);
         Place(BattleFrameTemplates.ZoneArrowPath, hud.RectTransform, BattleFrameTemplates.ZoneArrowName);
         ControlsContent.PlaceHud(withJetpackButton: true);
+        BindJetpackButton();
         Resources.LoadTemplate(FrameContent.PauseMenuPath).Instantiate();
         Resources.LoadTemplate(FrameContent.CinematicBarsPath).Instantiate();
         Resources.LoadTemplate(BattleFrameTemplates.GameOverWindowPath).Instantiate();
@@ -88,6 +89,21 @@ public static class BattleScene
     {
         new SceneObject(LevelObjectName).AddComponent(level);
         return level;
+    }
+
+    /// <summary>
+    /// The jetpack button calls the jetpack. A player without the jetpack perk sees none of it: the level only
+    /// switches the button itself, so its frame and ring go here.
+    /// </summary>
+    private static void BindJetpackButton()
+    {
+        if (SceneObject.FindFirst<CallJetpackButton>() is not { } button)
+        {
+            return;
+        }
+        button.onClicled = static () => StageScript.Level()?.CallJetpack();
+        var opened = Game.Container.perks.TryGetValue(BattleLevel.JetpackPerk, out var perk) && perk.opened;
+        button.Owner.Parent?.SetActive(opened);
     }
 
     private static void Point(SceneObject parent, int index, Vector2 at)
