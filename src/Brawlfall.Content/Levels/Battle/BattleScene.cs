@@ -80,9 +80,9 @@ public static class BattleScene
         };
     }
 
-    /// <summary>A weapon lying on the ground under its pick-up arrow, waiting to be walked over.</summary>
-    public static Weapon? LayWeapon(string weaponName, Vector2 at)
-        => LooseWeapons.LayOnGround(Resources.LoadTemplate(Game.Container.WeaponsFolder + "/" + weaponName), at);
+    /// <summary>Weapons lying on the ground under their pick-up arrows, waiting to be walked over.</summary>
+    public static void LayWeapons(params (string Weapon, Vector2 At)[] weapons)
+        => new SceneObject("Lying Weapons").AddComponent(new LyingWeapons { weapons = [.. weapons] });
 
     /// <summary>The level itself, last, once everything it looks up is in the scene.</summary>
     public static BattleLevel PlaceLevel(BattleLevel level)
