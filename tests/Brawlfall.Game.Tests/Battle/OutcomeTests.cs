@@ -56,6 +56,11 @@ public sealed class OutcomeTests : IDisposable
         var sleeper = rig.arena.AddEnemy(new Vector2(6f, 1f), inGame: false);
         sleeper.state = Enemy.State.Sleeping;
         sleeper.stateMachine!.ChangeState(EnemyNullState.Instance);
+        var seenSleeper = rig.arena.AddEnemy(new Vector2(7f, 1f));
+        seenSleeper.state = Enemy.State.Sleeping;
+        seenSleeper.stateMachine!.ChangeState(EnemyNullState.Instance);
+        seenSleeper.isInGame = true;
+        seenSleeper.Owner.Layer = Layers.Enemies;
         rig.arena.Step();
 
         hero.TakeDamage(1000f, crit: false);
@@ -73,6 +78,9 @@ public sealed class OutcomeTests : IDisposable
         Assert.IsNotType<EnemyPortalStun>(corpse.stateMachine!.currentState);
         Assert.Same(EnemyNullState.Instance, sleeper.stateMachine.currentState);
         Assert.False(sleeper.isInGame);
+        // One seen asleep before the game over sleeps on, and can still be hurt once it is woken.
+        Assert.Same(EnemyNullState.Instance, seenSleeper.stateMachine.currentState);
+        Assert.Equal((true, Layers.Enemies), (seenSleeper.isInGame, seenSleeper.Owner.Layer));
     }
 
     [Fact]
