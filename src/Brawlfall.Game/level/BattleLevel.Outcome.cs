@@ -63,6 +63,7 @@ public partial class BattleLevel
     private readonly List<StoppedEnemy> stoppedEnemies = [];
 
     private RoutineHandle slowMotion;
+    private bool inSlowMotion;
 
     private static bool InEndlessMode => string.Equals(World.Current.Scenes.ActiveSceneName, Hero.EndlessModeScene, StringComparison.Ordinal);
 
@@ -363,6 +364,7 @@ public partial class BattleLevel
     /// </summary>
     private IEnumerator<Wait> SlowMotionCoroutine()
     {
+        inSlowMotion = true;
         while (Time.TimeScale > SlowMotionScale)
         {
             Time.TimeScale = System.Math.Clamp(Time.TimeScale - (SlowMotionRate * Time.DeltaTime), SlowMotionScale, 1f);
@@ -375,6 +377,16 @@ public partial class BattleLevel
             yield return Wait.NextFrame;
         }
         Time.TimeScale = 1f;
+        inSlowMotion = false;
+    }
+
+    /// <summary>A level left in the middle of a slow motion (a restart, the next level) leaves the game at full speed.</summary>
+    protected override void OnDestroy()
+    {
+        if (inSlowMotion)
+        {
+            Time.TimeScale = 1f;
+        }
     }
 
     private readonly record struct StoppedEnemy(Enemy Enemy, bool Fighting, bool WasInGame, int Layer);

@@ -263,6 +263,20 @@ public sealed class OutcomeTests : IDisposable
     }
 
     [Fact]
+    public void A_level_left_in_the_middle_of_a_slow_motion_leaves_the_game_at_full_speed()
+    {
+        Level.SlowMotionEffect();
+        rig.arena.StepSeconds(0.3f);
+        var slowed = Time.TimeScale;
+
+        SceneObject.Destroy(Level.Owner);
+        rig.arena.Step();
+
+        Assert.True(slowed < 1f);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void The_hero_helpers_set_heal_and_disarm_the_hero_and_do_nothing_without_one()
     {
         Level.SetHeroHealth(40f);
