@@ -23,8 +23,7 @@ public sealed class OutcomeTests : IDisposable
         var dead = rig.SpawnHero();
         rig.PlaceCamera(new Vector2(2f, 1.5f));
         dead.lookDir = -Vector2.UnitX;
-        dead.TakeDamage(1000f, crit: false);
-        rig.arena.Step();
+        KnockOut(dead);
         var windowShown = Level.gameOverAnimation!.ActiveSelf;
 
         Level.Revive();
@@ -87,9 +86,9 @@ public sealed class OutcomeTests : IDisposable
     public void After_a_revive_a_second_death_restarts_the_level_once_without_the_window()
     {
         var loads = rig.arena.world.Scenes.LoadCount;
-        rig.SpawnHero().TakeDamage(1000f, crit: false);
+        var first = rig.SpawnHero();
         rig.PlaceCamera(Vector2.Zero);
-        rig.arena.Step();
+        KnockOut(first);
         Level.Revive();
         rig.arena.Step();
         var revived = rig.Hero!;
@@ -294,6 +293,17 @@ public sealed class OutcomeTests : IDisposable
         Assert.Equal((40f, 40f), set);
         Assert.Equal(40f, hero.health);
         Assert.Null(hero.weapon);
+    }
+
+    /// <summary>A lethal blow, and the frames until the game is over (the hero may fall for a moment first).</summary>
+    private void KnockOut(Hero hero)
+    {
+        hero.TakeDamage(1000f, crit: false);
+        for (var frame = 0; frame < 120 && !Level.gameIsOver; frame++)
+        {
+            rig.arena.Step();
+        }
+        rig.arena.Step();
     }
 
     private void RegisterReviveEffects()
