@@ -140,7 +140,7 @@ public sealed class BattleLevelTests : IDisposable
 
         hero.TakeDamage(500f, crit: false);
         arena.Step();
-        var during = (hero.IsAlive, window.ActiveSelf, arena.world.Time.TimeScale, hero.CurrentStateName, enemy.isInGame);
+        var during = (hero.IsInDeathBeat, window.ActiveSelf, arena.world.Time.TimeScale, hero.CurrentStateName, enemy.isInGame);
         // Just short of 0.6 s of real time the game is still not over.
         arena.Step(34);
         var justBefore = (hero.IsAlive, window.ActiveSelf);

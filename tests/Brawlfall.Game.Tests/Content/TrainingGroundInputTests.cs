@@ -57,6 +57,36 @@ public sealed class TrainingGroundInputTests : IDisposable
     }
 
     [Fact]
+    public void Over_the_pause_before_the_first_blow_the_weapon_draws_back_and_the_body_squashes()
+    {
+        var sword = ArmedWithTheSword();
+        var feel = Hero.GetComponent<HeroFeel>()!;
+        var pivot = Hero.Owner.Find(Character.PivotPath)!.Transform;
+        var windUps = new List<float>();
+        var angles = new List<float>();
+
+        world!.Game.Input.SetStick(StickSide.Right, 1f, 0f);
+        var blows = Hero.blowsStruck;
+        while (Hero.blowsStruck == blows && windUps.Count < 60)
+        {
+            world.Game.Step();
+            windUps.Add(feel.WindUp);
+            angles.Add(sword.Transform.LocalRotation);
+        }
+        var squashAtTheEnd = pivot.LocalScale.Y;
+
+        // The wind-up grows through the pause and is over when the blow begins.
+        Assert.InRange(windUps.Count, 14, 18);
+        Assert.True(windUps[2] < windUps[8] && windUps[8] < windUps[^2], string.Join(", ", windUps));
+        Assert.InRange(windUps[^2], 0.9f, 1f);
+        Assert.InRange(angles[^2], HeroFeel.WindUpAngle * 0.9f, HeroFeel.WindUpAngle);
+        Assert.Equal(0f, windUps[^1]);
+        Assert.Equal(1f, squashAtTheEnd);
+
+        world.Game.Input.SetStick(StickSide.Right, 0f, 0f);
+    }
+
+    [Fact]
     public void Walking_onto_a_lying_weapons_pick_up_arrow_picks_the_weapon_up()
     {
         world = ContentWorld.Boot(TrainingGround.SceneName);
