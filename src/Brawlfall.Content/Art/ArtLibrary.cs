@@ -153,7 +153,7 @@ public static class ArtLibrary
     {
         foreach (var sprite in Sprites)
         {
-            if (sprite.Name.StartsWith("Characters/", StringComparison.Ordinal) && sprite.Name.EndsWith(" Body", StringComparison.Ordinal))
+            if (sprite.Name.StartsWith("Characters/", StringComparison.Ordinal) && sprite.Name.Contains(" Body", StringComparison.Ordinal))
             {
                 yield return sprite with { Name = sprite.Name + Game.Highlighter.FlashSuffix, Svg = Silhouette.Whiten(sprite.Svg) };
             }

@@ -70,6 +70,28 @@ public sealed class HitFeedbackTests : IDisposable
     }
 
     [Fact]
+    public void Every_kind_of_character_has_its_flash_copy_in_the_art_library()
+    {
+        var art = Brawlfall.Content.Art.ArtLibrary.Entries().Select(e => e.Name).ToHashSet(StringComparer.Ordinal);
+        var characters = new List<Character> { Hero };
+        foreach (var kind in Brawlfall.Content.Enemies.Roster.All)
+        {
+            characters.Add(Enemy.Spawn(new System.Numerics.Vector2(-10f, 0f), Engine.Templates.Resources.LoadTemplate(Brawlfall.Content.Enemies.Roster.PathOf(kind)))!);
+        }
+        world.Game.Step();
+
+        var missing = new List<string?>();
+        foreach (var character in characters)
+        {
+            character.highlighter!.Flash(Engine.Rendering.Color.White);
+            missing.Add(art.Contains(character.highlighter.sr!.SpriteName!) ? null : character.highlighter.sr.SpriteName);
+        }
+
+        Assert.Equal(Brawlfall.Content.Enemies.Roster.All.Count + 1, characters.Count);
+        Assert.All(missing, Assert.Null);
+    }
+
+    [Fact]
     public void A_felled_enemy_pops_where_its_body_falls()
     {
         var enemy = SpawnFighter();
