@@ -15,9 +15,11 @@ public sealed class EffectTests : IDisposable
     [Theory]
     [InlineData(false, false, 4f, true)]
     [InlineData(true, true, 4f, false)]
-    [InlineData(true, false, 4f, true)]
+    [InlineData(true, false, 4f, false)]
+    [InlineData(false, true, 4f, false)]
     public void Burning_hurts_an_enemy_by_four_a_tick_stuns_it_for_half_a_second_and_pushes_it_away(bool boss, bool kinematic, float tickDamage, bool stunned)
     {
+        world.SpawnHero();
         var enemy = world.SpawnEnemy(new Vector2(0f, 1f));
         (enemy.isBoss, enemy.kinematicEnemy) = (boss, kinematic);
         var burning = world.Register<BurningEffect>("Burning", e => (e.unique, e.repeatTime, e.duration) = (true, 1f, 5f));

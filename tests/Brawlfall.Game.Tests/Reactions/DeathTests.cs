@@ -157,7 +157,7 @@ public sealed class DeathTests : IDisposable
         var enemy = world.SpawnEnemy(new Vector2(0f, 1f));
         ReactionWorld.Kill(enemy);
 
-        EnemyMicrostun.Stun(enemy, 0.2f);
+        enemy.Microstun(0.2f);
 
         Assert.Same(EnemyGroundDeath.Instance, enemy.stateMachine!.currentState);
     }
