@@ -157,6 +157,36 @@ public sealed class HeroSteeringTests : IDisposable
         Assert.NotSame(firstMarker, hero.currentTargetEffect);
     }
 
+    [Theory]
+    [InlineData("A B A")]
+    [InlineData("A B C")]
+    [InlineData("A B C A B")]
+    public void Quick_retargeting_within_the_markers_exit_keeps_a_marker_on_the_target(string order)
+    {
+        arena.AddTargetMarkers(exitLength: 0.25f);
+        var hero = arena.SpawnHero(Vector2.One);
+        var enemies = new Dictionary<string, Enemy>
+        {
+            ["A"] = arena.AddEnemy(new Vector2(3f, 1f)),
+            ["B"] = arena.AddEnemy(new Vector2(4f, 1f)),
+            ["C"] = arena.AddEnemy(new Vector2(5f, 1f)),
+        };
+
+        foreach (var name in order.Split(' '))
+        {
+            hero.SetTarget(enemies[name]);
+            arena.Step(3);
+        }
+        arena.StepSeconds(0.5f);
+
+        var marker = hero.currentTargetEffect;
+        Assert.NotNull(marker);
+        Assert.True(marker.Owner.ActiveInHierarchy);
+        Assert.Same(hero.target, marker.target);
+        // The enemies walk at the hero: the marker stands where its enemy was this frame.
+        Assert.True(Vector2.Distance(hero.target!.Transform.Position + TargetEffect.Offset, marker.Transform.Position) < 0.1f);
+    }
+
     [Fact]
     public void Aiming_locks_on_to_the_nearest_visible_enemy_in_front_and_a_miss_keeps_the_lock()
     {
