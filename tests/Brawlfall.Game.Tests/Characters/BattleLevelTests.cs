@@ -1,3 +1,4 @@
+using Brawlfall.Engine.Animation;
 using System.Numerics;
 using Brawlfall.Engine.Physics;
 using Brawlfall.Engine.Scenes;
@@ -126,6 +127,46 @@ public sealed class BattleLevelTests : IDisposable
         Assert.Same(EnemyNullState.Instance, enemy.stateMachine!.currentState);
         Assert.False(enemy.isInGame);
         Assert.False(hero.IsAlive);
+    }
+
+    [Fact]
+    public void A_hero_that_dies_frozen_takes_the_frost_off_the_screen()
+    {
+        _ = new SceneObject(BattleLevel.GameOverWindowName);
+        arena.AddLevel();
+        var frost = new SceneObject(Cam.FreezeOverlayName).AddComponent(new Animator
+        {
+            Controller = new AnimatorController("Frost").Bool(Cam.FreezePlayBool).State("Idle"),
+        });
+        arena.AddCamera(Vector2.Zero);
+        var hero = arena.SpawnHero(Vector2.One);
+        hero.stateMachine.ChangeState(HeroFreezed.Instance);
+        arena.Step();
+        var frosted = frost.GetBool(Cam.FreezePlayBool);
+
+        hero.TakeDamage(500f, crit: false);
+        arena.Step();
+
+        Assert.True(frosted);
+        Assert.False(frost.GetBool(Cam.FreezePlayBool));
+    }
+
+    [Fact]
+    public void A_hero_that_dies_locked_on_takes_its_marker_off_the_target()
+    {
+        _ = new SceneObject(BattleLevel.GameOverWindowName);
+        arena.AddLevel();
+        arena.AddTargetMarkers(exitLength: 0.25f);
+        var hero = arena.SpawnHero(Vector2.One);
+        var enemy = arena.AddEnemy(new Vector2(3f, 1f));
+        hero.SetTarget(enemy);
+        var marker = hero.currentTargetEffect!;
+
+        hero.TakeDamage(500f, crit: false);
+        arena.StepSeconds(0.5f);
+
+        Assert.True(enemy.IsAlive);
+        Assert.False(marker.Owner.ActiveInHierarchy);
     }
 
     [Fact]
