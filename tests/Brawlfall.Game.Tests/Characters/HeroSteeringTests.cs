@@ -69,7 +69,7 @@ public sealed class HeroSteeringTests : IDisposable
     [InlineData(0f, 0f, -0.6f, 0.8f, -0.6f, 0.8f)]
     public void The_right_stick_wins_over_the_left_for_the_look_direction(float leftX, float leftY, float rightX, float rightY, float lookX, float lookY)
     {
-        var hero = arena.SpawnHero(Vector2.One);
+        var hero = ArmedHero();
         arena.SetLeftStick(leftX, leftY);
         arena.SetRightStick(rightX, rightY);
 
@@ -86,7 +86,7 @@ public sealed class HeroSteeringTests : IDisposable
     [InlineData(0f, 1f, -1f, 270f)]
     public void The_body_flips_with_the_look_direction_and_the_hand_turns_along_it(float x, float y, float scaleX, float handAngle)
     {
-        var hero = arena.SpawnHero(Vector2.One);
+        var hero = ArmedHero();
         arena.SetRightStick(x, y);
 
         arena.Step();
@@ -101,7 +101,7 @@ public sealed class HeroSteeringTests : IDisposable
     [Fact]
     public void A_locked_target_overrides_the_sticks_until_it_is_destroyed()
     {
-        var hero = arena.SpawnHero(Vector2.One);
+        var hero = ArmedHero();
         var enemy = arena.AddEnemy(new Vector2(1f, 4f));
         hero.SetTarget(enemy);
         arena.SetRightStick(1f, 0f);
@@ -314,6 +314,15 @@ public sealed class HeroSteeringTests : IDisposable
         Assert.False(standing);
         Assert.True(frozen);
         Assert.True(hero.IsFallingOrFrozen);
+    }
+
+    /// <summary>The right stick aims only for a hero with a weapon in hand: empty hands make it a grab button.</summary>
+    private Hero ArmedHero()
+    {
+        var hero = arena.SpawnHero(Vector2.One);
+        hero.SetWeapon(arena.CreateWeapon(Arena.Sword));
+        arena.Step();
+        return hero;
     }
 
     private static float Wrap(float degrees) => ((degrees % 360f) + 360f) % 360f;
