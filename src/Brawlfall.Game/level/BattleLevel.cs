@@ -89,6 +89,7 @@ public class BattleLevel : Level
         gameOverAnimation?.SetActive(false);
         weaponUnlockedWindow = SceneObject.FindByName(WeaponUnlockedWindowName)?.GetComponent<WeaponUnlockedWindow>();
         bonusWeaponUnlockedWindow = SceneObject.FindByName(BonusUnlockedWindowName)?.GetComponent<WeaponUnlockedWindow>();
+        SceneObject.FindByName(CallJetpackButton.ObjectName)?.SetActive(CallJetpackButton.PerkBought);
     }
 
     public override void OnStart()

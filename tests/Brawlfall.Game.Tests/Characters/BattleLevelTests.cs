@@ -129,6 +129,23 @@ public sealed class BattleLevelTests : IDisposable
         Assert.False(hero.IsAlive);
     }
 
+    [Theory]
+    [InlineData("bought", true)]
+    [InlineData("not bought", false)]
+    [InlineData("unknown", false)]
+    public void The_jetpack_button_shows_exactly_when_the_jetpack_perk_is_bought(string perk, bool shown)
+    {
+        if (perk != "unknown")
+        {
+            arena.registry.RegisterRecord("Perks/JetpackPerk", new PerkData { name = "JetpackPerk", opened = perk == "bought" });
+        }
+        var button = new SceneObject("Call Jetpack Button");
+
+        arena.AddLevel();
+
+        Assert.Equal(shown, button.ActiveSelf);
+    }
+
     [Fact]
     public void A_hero_that_dies_frozen_takes_the_frost_off_the_screen()
     {
