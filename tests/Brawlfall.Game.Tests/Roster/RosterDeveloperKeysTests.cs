@@ -105,10 +105,35 @@ public sealed class RosterDeveloperKeysTests : IDisposable
         var pen = RosterWorld.PenEnemies();
         world.Game.Step(RosterWorld.RunInFrames);
 
+        var heroAt = Hero.instance!.Transform.Position;
+
         Press(RosterDeveloperKeys.WakeKey);
 
         Assert.All(pen, e => Assert.Equal(Enemy.State.Dynamic, e.state));
         Assert.All(pen, e => Assert.False(e.kinematicEnemy));
+        Assert.Equal(heroAt, Hero.instance.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(Key.W)]
+    [InlineData(Key.A)]
+    [InlineData(Key.S)]
+    [InlineData(Key.D)]
+    [InlineData(Key.Up)]
+    [InlineData(Key.Down)]
+    [InlineData(Key.Left)]
+    [InlineData(Key.Right)]
+    public void Walking_leaves_the_pen_asleep(Key movementKey)
+    {
+        world = RosterWorld.Boot(RosterWorld.PenField, developerMode: true);
+        var pen = RosterWorld.PenEnemies();
+        world.Game.Step(RosterWorld.RunInFrames);
+        var heroAt = Hero.instance!.Transform.Position;
+
+        Press(movementKey);
+
+        Assert.NotEqual(heroAt, Hero.instance.Transform.Position);
+        Assert.All(pen, e => Assert.NotEqual(Enemy.State.Dynamic, e.state));
     }
 
     private static int EnemyEffectsIndex(string path) => EnemyEffects.StatusEffects.ToList().IndexOf(path);
