@@ -78,6 +78,30 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
+    public void ARoutineStartedDuringAFramesUpdateGoesOnOnlyInTheNextFrame()
+    {
+        var steps = new List<string>();
+        IEnumerator<Wait> Body()
+        {
+            steps.Add("first");
+            yield return Wait.NextFrame;
+            steps.Add("second");
+        }
+        owner.OnUpdate = self =>
+        {
+            self.OnUpdate = null;
+            self.StartRoutine(Body());
+        };
+
+        world.Step();
+        var afterItsFrame = steps.ToList();
+        world.Step();
+
+        Assert.Equal(["first"], afterItsFrame);
+        Assert.Equal(["first", "second"], steps);
+    }
+
+    [Fact]
     public void CancelByNameStopsOnlyThatOperation()
     {
         var spawns = 0;
