@@ -234,7 +234,7 @@ public sealed class BattleLevelTests : IDisposable
         enemy.TakeDamage(40f, crit: false);
 
         Assert.Equal(1, counted);
-        Assert.Equal(Enemy.PointsForKill, level.points);
+        Assert.Equal(2, level.points);
         Assert.True(enemy.isDead);
     }
 
