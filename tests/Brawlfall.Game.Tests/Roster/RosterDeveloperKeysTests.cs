@@ -74,13 +74,19 @@ public sealed class RosterDeveloperKeysTests : IDisposable
         world = RosterWorld.Boot(RosterWorld.PenField, developerMode: true);
         world.Game.Step(RosterWorld.RunInFrames);
         Press(Key.One);
-        var near = Spawned().Single();
+        Press(Key.One);
+        // The older of the two stands near the hero, the newer farther off.
+        var spawned = Spawned();
+        Assert.Equal(2, spawned.Count);
+        var (near, far) = (spawned[0], spawned[1]);
         near.Transform.Position = Hero.instance!.Transform.Position + new System.Numerics.Vector2(1.5f, 0f);
+        far.Transform.Position = Hero.instance.Transform.Position + new System.Numerics.Vector2(-2.5f, 0f);
         world.Game.Step();
 
         Press(RosterDeveloperKeys.EffectKeys[index]);
 
         Assert.Contains(near.effectsContainer!.effects, e => e.GetType() == effectType);
+        Assert.DoesNotContain(far.effectsContainer!.effects, e => e.GetType() == effectType);
         Assert.Empty(world.Log);
     }
 
@@ -90,12 +96,15 @@ public sealed class RosterDeveloperKeysTests : IDisposable
         world = RosterWorld.Boot(RosterWorld.PenField, developerMode: true);
         world.Game.Step(RosterWorld.RunInFrames);
 
+        // The key goes down on this frame: the shield lasts 3 s from here.
+        var pressedAt = world.Game.Frame;
         Press(RosterDeveloperKeys.EffectKeys[EnemyEffectsIndex(EnemyEffects.Unstoppable)]);
-        world.Game.Step();
+        world.Game.StepUntil(() => world.Game.Frame - pressedAt >= 174, maxFrames: 200);
+        var nearTheEnd = Hero.instance!.unstoppable;
+        world.Game.Step(12);
 
-        Assert.True(Hero.instance!.unstoppable);
-        world.Game.Step(200);
-        Assert.False(Hero.instance.unstoppable);
+        Assert.True(nearTheEnd, "still shielded at 2.9 s");
+        Assert.False(Hero.instance.unstoppable, "the shield is gone by 3.1 s");
     }
 
     [Fact]
