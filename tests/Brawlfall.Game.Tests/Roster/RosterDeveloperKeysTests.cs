@@ -123,6 +123,19 @@ public sealed class RosterDeveloperKeysTests : IDisposable
         Assert.Equal(heroAt, Hero.instance.Transform.Position);
     }
 
+    [Fact]
+    public void Every_key_of_the_training_ground_does_one_thing()
+    {
+        var keys = new List<Key>();
+        keys.AddRange(ControlBindings.Default.Rows.SelectMany(r => r.Keys));
+        keys.AddRange(typeof(Brawlfall.Content.Levels.DeveloperKeys).GetFields().Where(f => f.IsLiteral && f.FieldType == typeof(Key)).Select(f => (Key)f.GetValue(null)!));
+        keys.Add(RosterDeveloperKeys.WakeKey);
+        keys.AddRange(RosterDeveloperKeys.SpawnKeys);
+        keys.AddRange(RosterDeveloperKeys.EffectKeys);
+
+        Assert.Empty(keys.GroupBy(k => k).Where(g => g.Count() > 1).Select(g => g.Key));
+    }
+
     [Theory]
     [InlineData(Key.W)]
     [InlineData(Key.A)]
