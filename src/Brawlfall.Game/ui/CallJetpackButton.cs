@@ -13,8 +13,6 @@ public sealed class CallJetpackButton : CustomButton
     public const string JetpackBonusName = "Jetpack Bonus";
     public const string CircleName = "Circle";
     public const string ReadyTrigger = "Ready";
-    public const string ObjectName = "Call Jetpack Button";
-    public const string PerkName = "JetpackPerk";
 
     /// <summary>The cooldown ring: the image of the parent's child "Circle".</summary>
     public Image? circle;
@@ -31,9 +29,6 @@ public sealed class CallJetpackButton : CustomButton
     private System.Type? jetpackBonusType;
 
     public CallJetpackButton() => onClickedDelay = 0.5f;
-
-    /// <summary>The button belongs on the battle screen only for a player who bought the jetpack perk.</summary>
-    public static bool PerkBought => Container.perks.TryGetValue(PerkName, out var perk) && perk.opened;
 
     /// <summary>How much of the ring shows: 1 once the cooldown has run out.</summary>
     public float Fill => circle?.FillAmount ?? 0f;

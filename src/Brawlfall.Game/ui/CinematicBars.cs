@@ -16,8 +16,8 @@ public sealed class CinematicBars : Behaviour
 {
     public const string TopBarName = "Top Bar";
     public const string BottomBarName = "Bottom Bar";
-    public const string CallJetpackButtonName = CallJetpackButton.ObjectName;
-    public const string JetpackPerkName = CallJetpackButton.PerkName;
+    public const string CallJetpackButtonName = "Call Jetpack Button";
+    public const string JetpackPerkName = "JetpackPerk";
 
     /// <summary>How high each bar stands during a dialogue.</summary>
     public const float DialogueBarHeight = 175f;
@@ -190,5 +190,7 @@ public sealed class CinematicBars : Behaviour
 
     /// <summary>The jetpack button comes and goes with the bars only for a player who bought the jetpack perk.</summary>
     private bool JetpackButtonApplies()
-        => SceneObject.Exists(callJetpackButton) && CallJetpackButton.PerkBought;
+        => SceneObject.Exists(callJetpackButton)
+            && Container.perks.TryGetValue(JetpackPerkName, out var perk)
+            && perk.opened;
 }
