@@ -24,7 +24,6 @@ public sealed partial class Hero
     private void StartDeathBeat()
     {
         IsInDeathBeat = true;
-        ResetTarget();
         stateMachine.ChangeState(HeroNullState.Instance);
         canMove = false;
         feel?.Hurt(0f);

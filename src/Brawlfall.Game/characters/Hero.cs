@@ -256,12 +256,14 @@ public sealed partial class Hero : Character, IArmedHero, IFinishingHero, IState
             return;
         }
         isDead = true;
+        LeavePresentation();
         StartDeathBeat();
     }
 
     public override void Disable()
     {
         canMove = false;
+        LeavePresentation();
         SceneObject.Destroy(Owner);
         if (BattleLevel.instance is { } level)
         {
@@ -308,6 +310,19 @@ public sealed partial class Hero : Character, IArmedHero, IFinishingHero, IState
         recoverWeaponName = DataBundle.lastRecoverWeaponName ?? "";
         recoverWeaponStrenght = DataBundle.lastRecoverWeaponStrenght;
         hiding = false;
+    }
+
+    /// <summary>
+    /// What the hero shows about itself goes with it: the frost on the screen and the marker on its target
+    /// would otherwise outlive it, and a revived hero would start frosted or with a stray marker.
+    /// </summary>
+    private void LeavePresentation()
+    {
+        ResetTarget();
+        if (freezed && SceneObject.Exists(Cam.instance))
+        {
+            Cam.instance!.StopPlayingFreezeAnimation();
+        }
     }
 
     private IEnumerator<Wait> RunToRightDirectionCoroutine()
