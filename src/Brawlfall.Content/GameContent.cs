@@ -6,6 +6,7 @@ using Brawlfall.Content.Development;
 using Brawlfall.Content.Enemies;
 using Brawlfall.Content.Environment;
 using Brawlfall.Content.Frame;
+using Brawlfall.Content.Levels.Episode1;
 using Brawlfall.Content.Perks;
 using Brawlfall.Content.Sounds;
 using Brawlfall.Engine.Rendering;
@@ -32,6 +33,7 @@ public static class GameContent
         LavaTemplates.Register(resources);
         BirdTemplates.Register(resources);
         AmbientProps.Register(resources);
+        Episode1Levels.Register(scenes, resources);
 
         scenes.Register(Playground.SceneName, () => Playground.Build());
         UiPlayground.Register(scenes);

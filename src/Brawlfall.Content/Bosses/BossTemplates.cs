@@ -175,7 +175,7 @@ public static class BossTemplates
         rect.Owner.AddComponent(new CanvasGroup { Alpha = 0f, Interactable = false, BlocksRaycasts = false });
         HudLayout.Picture(rect, "UI/Boss Title Plate", HudPalette.White);
         var label = HudLayout.Filling("Text", rect, new Vector2(40f, 10f));
-        HudLayout.Label(label, TitleText, 40f, HudPalette.White, TextAlignment.MiddleCenter);
+        HudLayout.Title(label, TitleText, 40f, HudPalette.White, TextAlignment.MiddleCenter);
         rect.Owner.AddComponent<Animator>().SetController(TitleAnimationName);
         rect.Owner.AddComponent<BossText>();
         return rect.Owner;

@@ -77,6 +77,7 @@ public static class EnemyTemplate
         root.AddComponent(enemy);
         // After the controller, so that they start after it has initialised a placed enemy.
         root.AddComponent(new AttackTell { enemy = enemy, mark = tellSprite });
+        root.AddComponent(new CrowdFade { enemy = enemy, bar = bar.Owner, tell = tell });
         if (kind.AttacksOnTheMove)
         {
             root.AddComponent(new FightsOnTheMove { enemy = enemy });

@@ -210,4 +210,24 @@ public sealed class BossMoveTests : IDisposable
         Assert.Equal(Engine.Physics.Layers.Bosses, Boss.Owner.Layer);
         Assert.True(SceneObject.Exists(Boss));
     }
+
+    [Theory]
+    [InlineData("idle")]
+    [InlineData("rush")]
+    [InlineData("jump")]
+    public void No_stun_takes_hold_of_the_boss_whatever_it_is_doing(string state)
+    {
+        fixture.AddHero(new Vector2(-20f, 1f));
+        fixture.AddBoss(new Vector2(0f, 1f), maxReactTime: 100f);
+        State<Enemy> target = state switch
+        {
+            "rush" => BobBossRush.Instance,
+            "jump" => BobBossJump.Instance,
+            _ => BobBossIdle.Instance,
+        };
+        Boss.stateMachine!.ChangeState(target);
+
+        Assert.False(Boss.Microstun(1f));
+        Assert.Same(target, fixture.BossState);
+    }
 }
