@@ -1,6 +1,9 @@
 using Brawlfall.Content.Art;
+using Brawlfall.Content.Bosses;
 using Brawlfall.Content.Development;
 using Brawlfall.Engine.Input;
+using Brawlfall.Engine.Physics;
+using Brawlfall.Engine.Templates;
 using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.UI;
@@ -85,6 +88,42 @@ public sealed class BossArenaTests : IDisposable
         world.Game.Step(60);
         world.Game.Input.ReleaseKey(BossArenaKeys.CarUpKey);
         Assert.True(car.Transform.Position.Y > carY + 1f);
+    }
+
+    [Fact]
+    public void The_boss_is_a_kinematic_boss_with_a_katana_for_six_blows_and_a_contact_trigger_that_meets_the_hero()
+    {
+        world = ContentWorld.Boot(ContentWorld.EmptyScene);
+
+        var prototype = Resources.LoadTemplate(BossTemplates.BossPath).Prototype;
+        var boss = prototype.GetComponent<BobBoss>()!;
+        var katana = boss.weaponTemplate!.Prototype.GetComponent<Weapon>()!;
+        var contact = prototype.Find(BossTemplates.ContactTriggerName)!;
+
+        Assert.True(boss.isBoss);
+        Assert.Equal(Enemy.State.Kinematic, boss.state);
+        Assert.False(boss.canMyWeaponBeDislodged);
+        Assert.NotNull(boss.pointPrefab);
+        Assert.NotNull(boss.rushEffect);
+        Assert.NotNull(boss.rushHitEffect);
+        Assert.Equal(6f, katana.maxStrenght);
+        Assert.Equal(Layers.EnemyWeapons, contact.Layer);
+        Assert.True(contact.GetComponent<BoxCollider>()!.IsTrigger);
+        Assert.Same(boss, contact.GetComponent<BossContact>()!.boss);
+    }
+
+    [Fact]
+    public void Against_a_hero_who_cannot_be_hurt_the_boss_gets_through_its_first_round_weapon_burst_included_and_into_the_second()
+    {
+        world = ContentWorld.Boot(BossArena.SceneName, developerMode: true);
+        world.Game.Step(RunInFrames);
+        Hero.instance!.unstoppable = true;
+
+        Press(BossArenaKeys.WakeBossKey);
+        world.Game.Step(60 * 30);
+
+        Assert.True(BobBossIdle.Instance.hardcoreLevel >= 2, "the burst of the first round ended");
+        Assert.Empty(world.Log);
     }
 
     private void Press(Key key)
