@@ -149,7 +149,7 @@ public static class BossTemplates
     {
         var root = new SceneObject("Rush Effect");
         root.AddComponent(new AutoDestroyObject { destroyTime = 0.9f });
-        var dust = Child(root, "Dust", new Vector2(0f, -0.4f)).AddComponent(Burst("Props/Dust Puff", 12, OverCharacters));
+        var dust = EffectTemplates.Child(root, "Dust", new Vector2(0f, -0.4f)).AddComponent(EffectTemplates.Burst("Props/Dust Puff", 12, OverCharacters));
         dust.StartLifetime = new FloatRange(0.4f, 0.8f);
         dust.StartSize = new FloatRange(0.4f, 0.7f);
         dust.StartSpeed = new FloatRange(1.5f, 3.5f);
@@ -166,12 +166,12 @@ public static class BossTemplates
         var root = new SceneObject("Rush Hit Effect");
         root.AddComponent(new AutoDestroyObject { destroyTime = 0.8f });
         root.AddComponent(new SoundOnStart { soundName = "bat hit" });
-        var sparks = Child(root, "Sparks", Vector2.Zero).AddComponent(Burst("Props/Hit Spark", 10, OverCharacters));
+        var sparks = EffectTemplates.Child(root, "Sparks", Vector2.Zero).AddComponent(EffectTemplates.Burst("Props/Hit Spark", 10, OverCharacters));
         sparks.StartLifetime = new FloatRange(0.25f, 0.5f);
         sparks.StartSize = new FloatRange(0.25f, 0.45f);
         sparks.StartSpeed = new FloatRange(3f, 6f);
         sparks.Angle = 180f;
-        var flash = Child(root, "Flash", Vector2.Zero);
+        var flash = EffectTemplates.Child(root, "Flash", Vector2.Zero);
         flash.AddComponent(new SpriteRenderer { SpriteName = "Props/Slash Hit", SortingOrder = OverCharacters });
         flash.AddComponent<Animator>().SetController(EffectAnimations.HitPopName);
         return root;
@@ -206,31 +206,5 @@ public static class BossTemplates
         var pulse = new AnimationClip("Pulse", 0.5f, loop: true)
             .Scale("", (0f, 0.85f, Ease.Smooth), (0.25f, 1.1f, Ease.Smooth), (0.5f, 0.85f));
         return new AnimatorController(MarkerAnimationName).State("Pulse", pulse);
-    }
-
-    private static SceneObject Child(SceneObject parent, string name, Vector2 localPosition)
-    {
-        var child = new SceneObject(name);
-        child.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        child.Transform.LocalPosition = localPosition;
-        return child;
-    }
-
-    private static ParticleEmitter Burst(string sprite, int count, int sortingOrder)
-    {
-        var emitter = new ParticleEmitter
-        {
-            SpriteName = sprite,
-            Looping = false,
-            Duration = 0.1f,
-            EmissionRate = 0f,
-            StartColor = Color.White,
-            EndColor = Color.White.WithAlpha(0),
-            Shape = EmitterShape.Cone,
-            SortingOrder = sortingOrder,
-        };
-        emitter.Bursts.Add(new ParticleBurst(0f, count));
-        emitter.MaxParticles = count;
-        return emitter;
     }
 }

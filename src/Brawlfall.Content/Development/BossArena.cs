@@ -1,12 +1,9 @@
 using System.Numerics;
 using Brawlfall.Content.Bosses;
 using Brawlfall.Content.Cameras;
-using Brawlfall.Content.Controls;
-using Brawlfall.Content.Effects;
 using Brawlfall.Content.Environment;
-using Brawlfall.Content.Frame;
-using Brawlfall.Content.Hud;
 using Brawlfall.Content.Levels;
+using Brawlfall.Content.Levels.Battle;
 using Brawlfall.Engine.Runtime;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
@@ -56,18 +53,10 @@ public static class BossArena
 
     public static void Register(SceneCatalog scenes) => scenes.Register(SceneName, Build);
 
-    /// <summary>As the Training Ground: the HUD before the camera and the level, the pause menu before the game controller.</summary>
+    /// <summary>The frame of every battle level, then the field, the props, the level, the birds, the car, the lava and the boss.</summary>
     public static void Build()
     {
-        CombatHud.Place();
-        ControlsContent.PlaceHud(withJetpackButton: false);
-        Resources.LoadTemplate(FrameContent.PauseMenuPath).Instantiate();
-        Resources.LoadTemplate(FrameContent.CinematicBarsPath).Instantiate();
-        new SceneObject("Game").AddComponent<Game.Game>();
-        ControlsContent.PlaceSoundManager();
-        Resources.LoadTemplate(EffectPaths.Pooler).Instantiate();
-
-        CameraRig.Place(CameraStart);
+        BattleScene.PlaceFrame(CameraStart);
         FieldScenery.Backdrop(HorizonY, viewHeight: 2f * CameraRig.NormalSize);
         FieldScenery.Ground(BoundsMin.X - 4f, BoundsMax.X + 4f, FrontY, HorizonY, bottomY: CameraStart.Y - 8f);
         AmbientProps.Place(AmbientProps.WindmillPath, WindmillFoot);

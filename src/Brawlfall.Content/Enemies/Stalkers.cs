@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawlfall.Content.Effects;
 using Brawlfall.Content.Weapons;
 using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Scenes;
@@ -43,26 +44,13 @@ public static class Stalkers
     {
         var root = new SceneObject("Teleport Effect");
         root.AddComponent(new AutoDestroyObject { destroyTime = 1f });
-        var wisps = new ParticleEmitter
-        {
-            SpriteName = "Props/Shadow Wisp",
-            Looping = false,
-            Duration = 0.1f,
-            EmissionRate = 0f,
-            StartColor = Color.White,
-            EndColor = Color.White.WithAlpha(0),
-            Shape = EmitterShape.Cone,
-            Angle = 60f,
-            Radius = 0.35f,
-            StartLifetime = new FloatRange(0.5f, 0.9f),
-            StartSize = new FloatRange(0.25f, 0.45f),
-            StartSpeed = new FloatRange(0.8f, 1.8f),
-            EndSizeScale = 1.4f,
-            SortingOrder = Character.EffectParticlesOrder,
-        };
-        wisps.Bursts.Add(new ParticleBurst(0f, 12));
-        wisps.MaxParticles = 12;
-        root.AddComponent(wisps);
+        var wisps = root.AddComponent(EffectTemplates.Burst("Props/Shadow Wisp", 12, Character.EffectParticlesOrder));
+        wisps.Angle = 60f;
+        wisps.Radius = 0.35f;
+        wisps.StartLifetime = new FloatRange(0.5f, 0.9f);
+        wisps.StartSize = new FloatRange(0.25f, 0.45f);
+        wisps.StartSpeed = new FloatRange(0.8f, 1.8f);
+        wisps.EndSizeScale = 1.4f;
         return root;
     }
 }

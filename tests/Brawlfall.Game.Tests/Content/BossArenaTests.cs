@@ -4,6 +4,7 @@ using Brawlfall.Content.Development;
 using Brawlfall.Engine.Input;
 using Brawlfall.Engine.Physics;
 using Brawlfall.Engine.Templates;
+using Brawlfall.Engine.Tests.Support;
 using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.UI;
@@ -124,6 +125,22 @@ public sealed class BossArenaTests : IDisposable
 
         Assert.True(BobBossIdle.Instance.hardcoreLevel >= 2, "the burst of the first round ended");
         Assert.Empty(world.Log);
+    }
+
+    [Fact]
+    public void A_frame_of_the_rising_lava_the_drifting_clouds_the_turning_wheel_and_the_idle_birds_allocates_nothing()
+    {
+        world = ContentWorld.Boot(BossArena.SceneName);
+        world.Game.Step(RunInFrames);
+        var lava = All<Lava>().Single();
+        lava.StartSimulating();
+        lava.GoUp();
+        world.Game.Step(60);
+
+        var allocated = Allocations.FewestOfThree(() => world.Game.Step(30));
+
+        Assert.Equal(0, allocated);
+        Assert.True(lava.goingUp);
     }
 
     private void Press(Key key)
