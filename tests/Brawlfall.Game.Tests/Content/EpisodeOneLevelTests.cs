@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlfall.Content.Levels.Episode1;
+using Brawlfall.Content.Levels.Episode2;
 using Brawlfall.Engine.Hosting;
 using Brawlfall.Engine.Input;
 using Brawlfall.Engine.Runtime;
@@ -28,7 +29,14 @@ public sealed class EpisodeOneLevelTests : IDisposable
     [Theory]
     [InlineData(Level_01E1.SceneName, Level_01E1.NextLevelName, 2, true)]
     [InlineData(Level_02E1.SceneName, Level_02E1.NextLevelName, 2, true)]
-    [InlineData(Level_03E1.SceneName, Level_03E1.NextLevelName, 3, false)]
+    [InlineData(Level_03E1.SceneName, Level_03E1.NextLevelName, 3, true)]
+    [InlineData(Level_04E1.SceneName, Level_04E1.NextLevelName, 3, true)]
+    [InlineData(Level_05E1.SceneName, Level_05E1.NextLevelName, 3, true)]
+    [InlineData(Level_06E1.SceneName, Level_06E1.NextLevelName, 1, true)]
+    [InlineData(Level_07E1.SceneName, Level_07E1.NextLevelName, 4, true)]
+    [InlineData(Level_08E1.SceneName, "Level_01E1", 2, false)]
+    [InlineData(Level_01E2.SceneName, Level_01E2.NextLevelName, 2, true)]
+    [InlineData(Level_02E2.SceneName, "Level_01E2", 3, false)]
     public void A_level_runs_its_script_through_its_zones_to_the_next_level(string scene, string next, int zones, bool built)
     {
         EngineLog.Sink = log.Add;
@@ -59,7 +67,7 @@ public sealed class EpisodeOneLevelTests : IDisposable
         }
         Assert.Equal(next, DataBundle.lastLevelName);
         Assert.Equal(zones, zonesSeen);
-        Assert.DoesNotContain(log, static line => line.StartsWith("error:", StringComparison.Ordinal) && !line.Contains("Level_04E1", StringComparison.Ordinal));
+        Assert.DoesNotContain(log, static line => line.StartsWith("error:", StringComparison.Ordinal));
     }
 
     private void Referee(BattleLevel level)
