@@ -127,6 +127,7 @@ public static class ArtLibrary
         new("Props/Gum Step", StatusEffectArt.GumStep),
         new("Props/Shackle", StatusEffectArt.Shackle),
         new("Props/Shield Bubble", StatusEffectArt.ShieldBubble),
+        new("Props/Big Bubble", BigBubbleArt.BigBubble),
         new("Props/Stun Star", StatusEffectArt.StunStar),
         new("Props/Sparkle", StatusEffectArt.Sparkle),
         new("Props/Float Points", StatusEffectArt.FloatPoints),

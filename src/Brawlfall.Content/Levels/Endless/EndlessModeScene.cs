@@ -4,6 +4,7 @@ using Brawlfall.Content.Environment;
 using Brawlfall.Content.Levels.Battle;
 using Brawlfall.Content.Weapons;
 using Brawlfall.Engine.Rendering;
+using Brawlfall.Engine.Runtime;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Game;
 
@@ -22,8 +23,8 @@ public static class EndlessModeScene
     public const float ZoneRight = 14f;
 
     public static readonly Vector2 CameraStart = new(ZoneLeft + CameraRig.UnzoomedSize, 0.6f);
-    public static readonly Vector2 SunPosition = new(6f, 8f);
-    public const float SunRadius = 14f;
+    public static readonly Vector2 SunPosition = new(7f, 5f);
+    public const float SunRadius = 9f;
 
     /// <summary>Plain daylight colours: the lights give the arena its mood.</summary>
     public static readonly LevelLook Look = new(new Color(140, 200, 255), new Color(150, 185, 225), new Color(130, 185, 120), new Color(150, 210, 120));
@@ -56,6 +57,11 @@ public static class EndlessModeScene
             (MeleeWeapons.Katana.Name, new Vector2(-1.5f, 0.8f)),
             (MeleeWeapons.Spear.Name, new Vector2(4f, 2f)),
             (MeleeWeapons.WarHammer.Name, new Vector2(8f, 0.2f)));
+
+        if (World.Current.DeveloperMode)
+        {
+            new SceneObject("Big Bubble Key").AddComponent<BigBubbleKey>();
+        }
 
         BattleScene.PlaceLevel(new EndlessMode
         {
