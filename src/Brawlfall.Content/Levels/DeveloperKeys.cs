@@ -10,8 +10,9 @@ namespace Brawlfall.Content.Levels;
 
 /// <summary>
 /// Keys that put the hero into the situations a training field cannot reach by itself, for trying them out
-/// by hand: J gives a jetpack, F freezes, K deals a blow, H heals, L drops the hero from the ledge and
-/// B drops a weapon from the horizon. They work only in developer mode (--dev).
+/// by hand: J gives a jetpack, F freezes, K deals a blow, H heals, L drops the hero from the ledge,
+/// B drops a weapon from the horizon and G hands the hero the next gun of the gun range. They work only in
+/// developer mode (--dev).
 /// </summary>
 public sealed class DeveloperKeys : Behaviour
 {
@@ -21,6 +22,7 @@ public sealed class DeveloperKeys : Behaviour
     public const Key HealKey = Key.H;
     public const Key LedgeKey = Key.L;
     public const Key DropKey = Key.B;
+    public const Key GunKey = Key.G;
 
     /// <summary>As much as a hard landing takes.</summary>
     public float damage = 20f;
@@ -32,6 +34,12 @@ public sealed class DeveloperKeys : Behaviour
     public Vector2 ledgeTop;
 
     public WeaponSupply? supply;
+
+    /// <summary>The guns G hands out, by registry name, in turn.</summary>
+    public List<string> guns = [];
+
+    /// <summary>The gun the next press of G hands out.</summary>
+    public int nextGun;
 
     protected override void Update()
     {
@@ -64,6 +72,27 @@ public sealed class DeveloperKeys : Behaviour
         {
             supply!.DropFromHorizon();
         }
+        if (Engine.Input.Controls.GetKeyDown(GunKey))
+        {
+            HandNextGun(hero);
+        }
+    }
+
+    /// <summary>Puts the next gun of the range in the hero's hands, as a pick-up does (the held weapon is let go).</summary>
+    public Weapon? HandNextGun(Hero hero)
+    {
+        if (guns.Count == 0)
+        {
+            return null;
+        }
+        var name = guns[nextGun % guns.Count];
+        nextGun = (nextGun + 1) % guns.Count;
+        if (!Container.weaponsPrefabs.TryGetValue(name, out var template) || SceneObject.Instantiate(template, hero.Transform.Position).GetComponent<Weapon>() is not { } gun)
+        {
+            return null;
+        }
+        hero.SetWeapon(gun);
+        return gun;
     }
 
     /// <summary>As the jetpack bonus does it: never a second one, never on a frozen hero.</summary>

@@ -15,8 +15,9 @@ namespace Brawlfall.Content.Levels;
 
 /// <summary>
 /// A development field to try the hero out on: one wide zone of meadow with a ledge at its back, the melee
-/// arsenal lying about, a weapon falling from the horizon every few seconds, the full battle HUD and
-/// controls, and (with --dev) keys for the jetpack, the freeze, a blow, a heal and the ledge.
+/// arsenal and two guns lying about, a weapon falling from the horizon every few seconds, a gun range of
+/// target boards at the right end, the full battle HUD and controls, and (with --dev) keys for the jetpack,
+/// the freeze, a blow, a heal, the ledge and each gun in turn.
 /// </summary>
 public static class TrainingGround
 {
@@ -56,6 +57,19 @@ public static class TrainingGround
         (MeleeWeapons.BattleAxe.Name, new Vector2(9.5f, 0.3f)),
         (MeleeWeapons.WarHammer.Name, new Vector2(12.5f, 2f)),
         (MeleeWeapons.Spear.Name, new Vector2(-8f, 2.4f)),
+        (Guns.Pistol.Name, new Vector2(11f, 1.2f)),
+        (Guns.Rifle.Name, new Vector2(11f, -0.8f)),
+    ];
+
+    public const string GunRangeName = "Gun Range";
+
+    /// <summary>The range's boards at the right end of the field, at three depths, the nearer ones further off.</summary>
+    public static readonly Vector2[] RangeTargets =
+    [
+        new(15f, 2.4f),
+        new(14f, 1.2f),
+        new(15f, 0f),
+        new(13.6f, -0.9f),
     ];
 
     public static void Register(SceneCatalog scenes) => scenes.Register(SceneName, Build);
@@ -91,6 +105,7 @@ public static class TrainingGround
         });
 
         EnemyPen.Build();
+        GunRange.Build(RangeTargets);
 
         if (World.Current.DeveloperMode)
         {
@@ -99,6 +114,7 @@ public static class TrainingGround
                 // Standing on the ledge: the hero's position is the middle of its body, half a metre over its feet.
                 ledgeTop = new Vector2((LedgeLeft + LedgeRight) / 2f, LedgeTop + 0.5f),
                 supply = supply,
+                guns = [.. Guns.All.Select(static g => g.Name)],
             });
         }
     }

@@ -5,7 +5,7 @@ using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Templates;
 using Brawlfall.Game.Tests.Weapons;
 
-namespace Brawlfall.Game.Tests.Guns;
+namespace Brawlfall.Game.Tests.Shooting;
 
 public sealed class BulletTests : IDisposable
 {

@@ -5,7 +5,7 @@ using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
 using Brawlfall.Game.Tests.Weapons;
 
-namespace Brawlfall.Game.Tests.Guns;
+namespace Brawlfall.Game.Tests.Shooting;
 
 /// <summary>
 /// A weapon world with a pooler holding the shared bullet hits and one pool of test bullets, and helpers that

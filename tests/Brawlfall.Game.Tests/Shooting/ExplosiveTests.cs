@@ -4,7 +4,7 @@ using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
 using Brawlfall.Game.Tests.Weapons;
 
-namespace Brawlfall.Game.Tests.Guns;
+namespace Brawlfall.Game.Tests.Shooting;
 
 public sealed class ExplosiveTests : IDisposable
 {

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Brawlfall.Engine.Animation;
+using Brawlfall.Engine.Templates;
+using Brawlfall.Game;
+
+namespace Brawlfall.Content.Weapons;
+
+/// <summary>
+/// The guns' animator controllers: the recoil kick with its muzzle flash (a ray gun's beam, a flamethrower's
+/// light), the flame light's flicker, the grenade's last blinks before its blast and the field's life.
+/// </summary>
+internal static class GunAnimations
+{
+    public const string GunName = "Gun";
+    public const string RayGunName = "Ray Gun";
+    public const string FlamethrowerName = "Flamethrower";
+    public const string FlameLightName = "Flame Light";
+    public const string GrenadeName = "Grenade";
+    public const string FieldName = "Anomalous Field";
+    public const string ExplosionName = "Explosion";
+
+    public const string MuzzleChild = "Muzzle";
+    public const string FlashChild = MuzzleChild + "/Flash";
+    public const string BeamChild = MuzzleChild + "/Beam";
+    public const string LightChild = MuzzleChild + "/Light";
+
+    /// <summary>
+    /// Degrees a kick tilts the gun, muzzle up. Kicks only turn the gun: the animator puts back what it
+    /// animates to the pose it was made in, and a gun is made wherever it is needed, not in the hand.
+    /// </summary>
+    private const float KickLeft = 6f;
+    private const float KickUp = 16f;
+
+    public static void Register(ResourceRegistry resources)
+    {
+        Add(resources, Recoil(GunName, FlashChild, 0.08f));
+        Add(resources, Recoil(RayGunName, BeamChild, 0.16f));
+        Add(resources, Recoil(FlamethrowerName, null, 0.1f, lightOn: true));
+        Add(resources, FlameLight());
+        Add(resources, GrenadeEnd());
+        Add(resources, Field());
+        Add(resources, ExplosionPop());
+    }
+
+    private static void Add(ResourceRegistry resources, AnimatorController controller)
+        => resources.RegisterRecord(Animator.ControllerFolder + "/" + controller.Name, controller);
+
+    /// <summary>Idle, then a kick back (or up) with a flash of <paramref name="flash"/> on every shot, which restarts it.</summary>
+    private static AnimatorController Recoil(string name, string? flash, float flashTime, bool lightOn = false)
+    {
+        var left = new AnimationClip("Kick Left", 0.14f)
+            .Rotation("", (0f, 0f, Ease.Out), (0.03f, KickLeft, Ease.InOut), (0.14f, 0f));
+        var up = new AnimationClip("Kick Up", 0.16f)
+            .Rotation("", (0f, 0f, Ease.Out), (0.04f, KickUp, Ease.InOut), (0.16f, 0f));
+        foreach (var clip in new[] { left, up })
+        {
+            if (flash is not null)
+            {
+                clip.Alpha(flash, (0f, 1f), (flashTime * 0.5f, 1f, Ease.In), (flashTime, 0f));
+                clip.Scale(flash, (0f, 0.6f, Ease.Out), (flashTime * 0.4f, 1.1f), (flashTime, 0.9f));
+            }
+            if (lightOn)
+            {
+                clip.Active(LightChild, (0f, true));
+            }
+        }
+        var idle = new AnimationClip("Idle", 0.5f, loop: true);
+        if (flash is not null)
+        {
+            idle.Alpha(flash, (0f, 0f));
+        }
+        return new AnimatorController(name)
+            .Trigger(Gun.ShootLeftTrigger)
+            .Trigger(Gun.ShootUpTrigger)
+            .State("Idle", idle)
+            .State("Kick Left", left)
+            .State("Kick Up", up)
+            .Transition("Kick Left", "Idle", exitTime: 1f)
+            .Transition("Kick Up", "Idle", exitTime: 1f)
+            .FromAnyState("Kick Left", Condition.Trigger(Gun.ShootLeftTrigger))
+            .FromAnyState("Kick Up", Condition.Trigger(Gun.ShootUpTrigger));
+    }
+
+    /// <summary>The glow of a burst of flames flickers for half a second and goes out.</summary>
+    private static AnimatorController FlameLight()
+    {
+        var flicker = new AnimationClip("Flicker", 0.5f)
+            .Alpha("", (0f, 0.4f), (0.08f, 1f), (0.16f, 0.75f), (0.26f, 1f), (0.38f, 0.8f), (0.5f, 0.2f))
+            .Event(0.5f, nameof(FlamethrowerLight.End));
+        return new AnimatorController(FlameLightName).State("Flicker", flicker);
+    }
+
+    /// <summary>The grenade swells and blinks for 0.45 s, then goes off.</summary>
+    private static AnimatorController GrenadeEnd()
+    {
+        var fly = new AnimationClip("Fly", 1f, loop: true).Scale("", (0f, 1f));
+        var end = new AnimationClip("End", 0.45f)
+            .Scale("", (0f, 1f, Ease.InOut), (0.15f, 1.25f, Ease.InOut), (0.3f, 1.1f, Ease.InOut), (0.45f, 1.4f))
+            .Color("", (0f, Engine.Rendering.Color.White), (0.1f, Engine.Rendering.Color.Red), (0.2f, Engine.Rendering.Color.White), (0.3f, Engine.Rendering.Color.Red), (0.45f, Engine.Rendering.Color.White))
+            .Event(0.45f, nameof(Game.Grenade.Destroy));
+        return new AnimatorController(GrenadeName)
+            .Trigger(Game.Grenade.EndTrigger)
+            .State("Fly", fly)
+            .State("End", end)
+            .FromAnyState("End", Condition.Trigger(Game.Grenade.EndTrigger));
+    }
+
+    /// <summary>The field swells in, breathes while it lasts and shrinks away at its end, which removes it.</summary>
+    private static AnimatorController Field()
+    {
+        var appear = new AnimationClip("Appear", 0.3f)
+            .Scale("", (0f, 0.2f, Ease.Out), (0.22f, 1.1f, Ease.InOut), (0.3f, 1f))
+            .Alpha("", (0f, 0f), (0.15f, 1f));
+        var idle = new AnimationClip("Idle", 1.4f, loop: true)
+            .Scale("", (0f, new Vector2(1f, 1f), Ease.Smooth), (0.7f, new Vector2(1.05f, 0.96f), Ease.Smooth), (1.4f, new Vector2(1f, 1f)))
+            .Rotation("", (0f, 0f));
+        var destroy = new AnimationClip(AnomalousField.DestroyState, 0.35f)
+            .Scale("", (0f, 1f, Ease.In), (0.35f, 0.1f))
+            .Alpha("", (0f, 1f), (0.35f, 0f))
+            .Event(0.35f, nameof(AnomalousField.Destroy));
+        return new AnimatorController(FieldName)
+            .Trigger(AnomalousField.DestroyTrigger)
+            .Bool(AnomalousField.OnGroundParameter)
+            .State("Appear", appear)
+            .State("Idle", idle)
+            .State(AnomalousField.DestroyState, destroy)
+            .Transition("Appear", "Idle", exitTime: 1f)
+            .FromAnyState(AnomalousField.DestroyState, Condition.Trigger(AnomalousField.DestroyTrigger));
+    }
+
+    /// <summary>The fireball bursts out past full size and fades within half a second.</summary>
+    private static AnimatorController ExplosionPop()
+    {
+        var pop = new AnimationClip("Pop", 0.5f)
+            .Scale("Burst", (0f, 0.3f, Ease.Out), (0.1f, 1.2f, Ease.InOut), (0.5f, 1.4f))
+            .Alpha("Burst", (0f, 1f), (0.2f, 1f, Ease.In), (0.5f, 0f))
+            .Rotation("Burst", (0f, 0f), (0.5f, 25f));
+        return new AnimatorController(ExplosionName).State("Pop", pop);
+    }
+}
