@@ -110,10 +110,10 @@ internal static class ProjectileArt
         </svg>
         """;
 
-    /// <summary>A round target board on a post, for the gun range.</summary>
+    /// <summary>A round target board on a short post, for the gun range; the pivot is the bull's-eye.</summary>
     public const string RangeTarget = $$"""
-        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 80 130" data-pivot="0.5 0.4">
-          <rect x="36" y="70" width="8" height="58" fill="{{WoodDark}}" stroke="{{Outline}}" stroke-width="3.5"/>
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 80 84" data-pivot="0.5 0.476">
+          <rect x="35" y="66" width="10" height="16" fill="{{WoodDark}}" stroke="{{Outline}}" stroke-width="3.5"/>
           <circle cx="40" cy="40" r="36" fill="{{White}}" stroke="{{Outline}}" stroke-width="4"/>
           <circle cx="40" cy="40" r="27" fill="{{Red}}"/>
           <circle cx="40" cy="40" r="18" fill="{{White}}"/>

@@ -34,7 +34,7 @@ internal static class GunAnimations
     public static void Register(ResourceRegistry resources)
     {
         Add(resources, Recoil(GunName, FlashChild, 0.08f));
-        Add(resources, Recoil(RayGunName, BeamChild, 0.16f));
+        Add(resources, Recoil(RayGunName, BeamChild, 0.16f, pops: false));
         Add(resources, Recoil(FlamethrowerName, null, 0.1f, lightOn: true));
         Add(resources, FlameLight());
         Add(resources, GrenadeEnd());
@@ -45,8 +45,11 @@ internal static class GunAnimations
     private static void Add(ResourceRegistry resources, AnimatorController controller)
         => resources.RegisterRecord(Animator.ControllerFolder + "/" + controller.Name, controller);
 
-    /// <summary>Idle, then a kick back (or up) with a flash of <paramref name="flash"/> on every shot, which restarts it.</summary>
-    private static AnimatorController Recoil(string name, string? flash, float flashTime, bool lightOn = false)
+    /// <summary>
+    /// Idle, then a kick on every shot (which restarts it) with a flash of <paramref name="flash"/> that pops in
+    /// size when <paramref name="pops"/> (a beam keeps the length it is made with).
+    /// </summary>
+    private static AnimatorController Recoil(string name, string? flash, float flashTime, bool lightOn = false, bool pops = true)
     {
         var left = new AnimationClip("Kick Left", 0.14f)
             .Rotation("", (0f, 0f, Ease.Out), (0.03f, KickLeft, Ease.InOut), (0.14f, 0f));
@@ -57,7 +60,10 @@ internal static class GunAnimations
             if (flash is not null)
             {
                 clip.Alpha(flash, (0f, 1f), (flashTime * 0.5f, 1f, Ease.In), (flashTime, 0f));
-                clip.Scale(flash, (0f, 0.6f, Ease.Out), (flashTime * 0.4f, 1.1f), (flashTime, 0.9f));
+                if (pops)
+                {
+                    clip.Scale(flash, (0f, 0.6f, Ease.Out), (flashTime * 0.4f, 1.1f), (flashTime, 0.9f));
+                }
             }
             if (lightOn)
             {

@@ -16,6 +16,8 @@ namespace Brawlfall.Content.Weapons;
 internal static class ProjectileTemplates
 {
     public const string ExplosionPath = "Prefabs/Explosion";
+    public const string FrostBurstPath = "Prefabs/Frost Burst";
+    public const string FrostBurstTag = "Frost Burst";
     public const string FieldPath = "Prefabs/Anomalous Field";
 
     /// <summary>A field in the air is a ball of this radius; on the ground a flat pool this wide and deep.</summary>
@@ -32,6 +34,7 @@ internal static class ProjectileTemplates
             resources.Register(bullet.Path, () => Build(bullet));
         }
         resources.Register(ExplosionPath, static () => Explosion(pooled: false));
+        resources.Register(FrostBurstPath, static () => Explosion(pooled: false, frost: true));
         resources.Register(FieldPath, Field);
     }
 
@@ -46,6 +49,7 @@ internal static class ProjectileTemplates
             }
         }
         yield return new Pool { tag = ExplosionBullet.ExplosionTag, bulletPrefab = new Template("Explosion", static () => Explosion(pooled: true)), capacity = ExplosionPoolSize };
+        yield return new Pool { tag = FrostBurstTag, bulletPrefab = new Template("Frost Burst", static () => Explosion(pooled: true, frost: true)), capacity = ExplosionPoolSize / 2 };
     }
 
     public static SceneObject Build(BulletTuning tuning)
@@ -87,7 +91,9 @@ internal static class ProjectileTemplates
         bullet.critColor = tuning.CritColor;
         if (bullet is ExplosionBullet explosive)
         {
-            explosive.explosion = Resources.LoadTemplate(ExplosionPath);
+            var frost = tuning.Kind == BulletKind.Freeze;
+            explosive.explosion = Resources.LoadTemplate(frost ? FrostBurstPath : ExplosionPath);
+            explosive.explosionTag = frost ? FrostBurstTag : ExplosionBullet.ExplosionTag;
             explosive.explosionRadius = tuning.ExplosionRadius;
             explosive.explosionForce = tuning.ExplosionForce;
         }
@@ -141,22 +147,27 @@ internal static class ProjectileTemplates
         smoke.AddComponent<BulletParticleSystem>();
     }
 
-    /// <summary>A fireball with flames and smoke thrown out; the bullet plays the blast's sound.</summary>
-    private static SceneObject Explosion(bool pooled)
+    /// <summary>
+    /// A fireball with flames and smoke thrown out, or with <paramref name="frost"/> a burst of ice and cold mist;
+    /// the bullet plays the blast's sound.
+    /// </summary>
+    private static SceneObject Explosion(bool pooled, bool frost = false)
     {
-        var root = new SceneObject("Explosion");
+        var root = new SceneObject(frost ? "Frost Burst" : "Explosion");
         root.AddComponent(new Explosion { destroyTime = 0.9f, pooled = pooled });
         var burst = Child(root, "Burst", Vector2.Zero);
-        burst.Transform.LocalScale = new Vector2(1.6f);
-        burst.AddComponent(new SpriteRenderer { SpriteName = "Projectiles/Explosion", SortingOrder = Character.EffectParticlesOrder + 1 });
-        Burst(root, "Flames", "Props/Flame Puff", count: 10, speed: new FloatRange(2f, 4.5f), size: new FloatRange(0.3f, 0.5f), gravity: new Vector2(0f, 1.5f));
-        Burst(root, "Smoke", "Props/Smoke Puff", count: 8, speed: new FloatRange(0.8f, 2f), size: new FloatRange(0.4f, 0.7f), gravity: new Vector2(0f, 1f));
+        burst.Transform.LocalScale = new Vector2(frost ? 1.2f : 1.6f);
+        var ice = Art.Tint.Of(Art.Palette.Ice);
+        burst.AddComponent(new SpriteRenderer { SpriteName = "Projectiles/Explosion", Color = frost ? ice : Color.White, SortingOrder = Character.EffectParticlesOrder + 1 });
+        Burst(root, "Flames", frost ? "Props/Sparkle" : "Props/Flame Puff", count: 10, speed: new FloatRange(2f, 4.5f), size: new FloatRange(0.3f, 0.5f), gravity: new Vector2(0f, 1.5f));
+        Burst(root, "Smoke", "Props/Smoke Puff", count: 8, speed: new FloatRange(0.8f, 2f), size: new FloatRange(0.4f, 0.7f), gravity: new Vector2(0f, 1f), frost ? Art.Tint.Of(Art.Palette.IceLight) : Color.White);
         root.AddComponent<Animator>().SetController(GunAnimations.ExplosionName);
         return root;
     }
 
-    private static void Burst(SceneObject root, string name, string sprite, int count, FloatRange speed, FloatRange size, Vector2 gravity)
+    private static void Burst(SceneObject root, string name, string sprite, int count, FloatRange speed, FloatRange size, Vector2 gravity, Color? tint = null)
     {
+        var colour = tint ?? Color.White;
         var emitter = Child(root, name, Vector2.Zero).AddComponent(new ParticleEmitter
         {
             SpriteName = sprite,
@@ -167,8 +178,8 @@ internal static class ProjectileTemplates
             StartSize = size,
             StartSpeed = speed,
             EndSizeScale = 1.8f,
-            StartColor = Color.White,
-            EndColor = Color.White.WithAlpha(0),
+            StartColor = colour,
+            EndColor = colour.WithAlpha(0),
             Shape = EmitterShape.Circle,
             Radius = 0.2f,
             Gravity = gravity,

@@ -236,3 +236,36 @@ public sealed class GunTests : IDisposable
         Assert.Equal(new Vector2(3f, 1f), gun.startingPoint.Transform.Position);
     }
 }
+
+public sealed class GrenadeLauncherTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_launcher_holds_two_grenades_once_the_grenade_perk_is_bought_and_shows_them_only_in_the_heros_hands(bool heroHoldsIt)
+    {
+        using var upgraded = new WeaponWorld(content: static r =>
+            r.RegisterRecord("Perks/" + GrenadeWeapon.UpgradePerkName, new PerkData { name = GrenadeWeapon.UpgradePerkName, opened = true }));
+        var counter = new SceneObject("Ammo Count").AddComponent(new AmmoCount());
+        Character owner = heroHoldsIt ? Fighters.Hero(Vector2.Zero) : Fighters.Enemy(Vector2.Zero);
+        var launcher = GunWorld.Gun<GrenadeWeapon>(g => (g.maxStrenght, g.strenght) = (1f, 1f));
+        owner.SetWeapon(launcher);
+
+        upgraded.Step();
+
+        Assert.Equal((2f, 2f), (launcher.maxStrenght, launcher.strenght));
+        Assert.Equal(heroHoldsIt ? 2 : 0, counter.max);
+    }
+
+    [Fact]
+    public void Without_the_perk_a_launcher_keeps_its_own_magazine()
+    {
+        using var world = new WeaponWorld();
+        var launcher = GunWorld.Gun<GrenadeWeapon>(g => (g.maxStrenght, g.strenght) = (1f, 1f));
+        Fighters.Hero(Vector2.Zero).SetWeapon(launcher);
+
+        world.Step();
+
+        Assert.Equal(1f, launcher.maxStrenght);
+    }
+}

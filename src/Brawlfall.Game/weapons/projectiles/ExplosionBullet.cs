@@ -19,6 +19,9 @@ public class ExplosionBullet : Bullet
     /// <summary>The visual effect created at each explosion.</summary>
     public Template? explosion;
 
+    /// <summary>The pool the visual effect comes from when the scene keeps one under this tag.</summary>
+    public string explosionTag = ExplosionTag;
+
     public float explosionRadius;
 
     /// <summary>The push along the flight line on everyone in the blast.</summary>
@@ -70,7 +73,7 @@ public class ExplosionBullet : Bullet
             sounds.PlaySound(ExplosionSound, fromHero ? SoundManager.SoundThread.HeroHitThread : SoundManager.SoundThread.EnemyHitThread);
         }
         var position = Transform.Position;
-        ObjectPooler.SpawnPooledOrNew(ExplosionTag, explosion, position);
+        ObjectPooler.SpawnPooledOrNew(explosionTag, explosion, position);
         inBlast.Clear();
         Physics.OverlapCircle(position, explosionRadius, inBlast);
         cam?.Shake();
