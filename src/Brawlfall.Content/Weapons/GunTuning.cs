@@ -81,7 +81,7 @@ public sealed record BulletTuning
     public float ExplosionRadius { get; init; }
     public float ExplosionForce { get; init; } = 10f;
 
-    /// <summary>Copies in the scene's pool; 0 creates a fresh copy per shot (grenades, which are never launched again).</summary>
+    /// <summary>Copies in the scene's pool; 0 creates a fresh copy per shot.</summary>
     public int PoolSize { get; init; }
 
     public string Path => Guns.BulletsFolder + "/" + Name;

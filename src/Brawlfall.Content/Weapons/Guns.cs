@@ -30,7 +30,7 @@ public static class Guns
         CritColor = Tint.Of(Palette.GoldLight),
         TrailWidth = 0.06f,
         TrailColor = Tint.Of(Palette.Gold, 200),
-        PoolSize = 40,
+        PoolSize = 80,
     };
 
     /// <summary>Seven a shot about three times a second, 24 to a magazine: three brawlers' worth.</summary>
@@ -112,7 +112,7 @@ public static class Guns
         HitColor = Tint.Of(Palette.Flame),
         TrailWidth = 0.04f,
         TrailColor = Tint.Of(Palette.Flame, 190),
-        PoolSize = 60,
+        PoolSize = 150,
     };
 
     /// <summary>Cold it fires three shots a second; spun up, fourteen: 56 a second for as long as the drum of 80 lasts.</summary>
@@ -182,7 +182,10 @@ public static class Guns
         FlashColor = Tint.Of(Palette.Flame),
     };
 
-    /// <summary>A grenade lobbed in an arc that hops along the floor and goes off after 1.6 s, or at once on a body.</summary>
+    /// <summary>
+    /// A grenade lobbed in an arc that hops along the floor and goes off after 1.6 s, or at once on a body. Pooled
+    /// like the bullets (each launch starts its fuse and hops afresh), so a grenadier's fight makes no garbage.
+    /// </summary>
     public static readonly BulletTuning Grenade = new()
     {
         Name = "Grenade",
@@ -195,6 +198,7 @@ public static class Guns
         ExplosionRadius = 1.6f,
         ExplosionForce = 8f,
         SmokeSprite = "Props/Smoke Puff",
+        PoolSize = 6,
     };
 
     /// <summary>One grenade a magazine (two with the grenade perk); a blast of 25 over 1.6 m.</summary>

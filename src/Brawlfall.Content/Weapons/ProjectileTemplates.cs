@@ -27,6 +27,9 @@ internal static class ProjectileTemplates
     /// <summary>Blasts that can be under way at once: a few launchers firing together.</summary>
     public const int ExplosionPoolSize = 8;
 
+    /// <summary>Fields last 7 s and a launcher makes one every 2.5 s at most: a few launchers' worth.</summary>
+    public const int FieldPoolSize = 6;
+
     public static void Register(ResourceRegistry resources)
     {
         foreach (var bullet in Guns.Bullets())
@@ -35,7 +38,7 @@ internal static class ProjectileTemplates
         }
         resources.Register(ExplosionPath, static () => Explosion(pooled: false));
         resources.Register(FrostBurstPath, static () => Explosion(pooled: false, frost: true));
-        resources.Register(FieldPath, Field);
+        resources.Register(FieldPath, static () => Field(pooled: false));
     }
 
     /// <summary>The pools of the bullets that pool, and of the explosions, for the scene's pooler.</summary>
@@ -49,6 +52,7 @@ internal static class ProjectileTemplates
             }
         }
         yield return new Pool { tag = ExplosionBullet.ExplosionTag, bulletPrefab = new Template("Explosion", static () => Explosion(pooled: true)), capacity = ExplosionPoolSize };
+        yield return new Pool { tag = AnomalousFieldGrenade.FieldTag, bulletPrefab = new Template("Anomalous Field", static () => Field(pooled: true)), capacity = FieldPoolSize };
         yield return new Pool { tag = FrostBurstTag, bulletPrefab = new Template("Frost Burst", static () => Explosion(pooled: true, frost: true)), capacity = ExplosionPoolSize / 2 };
     }
 
@@ -193,7 +197,7 @@ internal static class ProjectileTemplates
     /// The field: a violet ball in the air (circle trigger) or a flat pool on the ground (polygon trigger), with
     /// a glow for each look; it hums as it opens.
     /// </summary>
-    private static SceneObject Field()
+    private static SceneObject Field(bool pooled)
     {
         var root = new SceneObject("Anomalous Field");
         root.AddComponent(new SpriteRenderer { SpriteName = "Projectiles/Field Cloud", SortingOrder = Character.EffectParticlesOrder });
@@ -211,7 +215,7 @@ internal static class ProjectileTemplates
         Child(root, AnomalousField.AirLightName, Vector2.Zero).AddComponent(new Light2D { Color = new Color(190, 120, 255), Intensity = 0.6f, Radius = 2f });
         Child(root, AnomalousField.SkyLightName, Vector2.Zero).AddComponent(new Light2D { Color = new Color(190, 120, 255), Intensity = 0.5f, Radius = 2.4f });
         root.AddComponent(new Effects.SoundOnStart { soundName = "field" });
-        root.AddComponent(new AnomalousField { airSprite = "Projectiles/Field Cloud", groundSprite = "Projectiles/Field Pool" });
+        root.AddComponent(new AnomalousField { airSprite = "Projectiles/Field Cloud", groundSprite = "Projectiles/Field Pool", pooled = pooled });
         root.AddComponent<Animator>().SetController(GunAnimations.FieldName);
         return root;
     }

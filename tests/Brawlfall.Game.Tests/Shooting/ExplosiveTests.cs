@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlfall.Engine.Physics;
+using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
 using Brawlfall.Game.Tests.Weapons;
@@ -230,5 +231,61 @@ public sealed class ExplosiveTests : IDisposable
 
         Assert.Equal(4f, bullet.rigidbody!.Velocity.X, 0.001f);
         Assert.Equal(5f, bullet.destroyTime, 0.1f);
+    }
+}
+
+public sealed class AnomalousFieldLookTests : IDisposable
+{
+    private readonly GunWorld guns = new();
+
+    public void Dispose() => guns.Dispose();
+
+    private static Template Field(bool pooled) => new("Anomalous Field", () =>
+    {
+        var root = new SceneObject("Anomalous Field");
+        root.AddComponent(new SpriteRenderer { SpriteName = "Template" });
+        root.AddComponent(new CircleCollider { Radius = 1f, IsTrigger = true });
+        root.AddComponent(new PolygonCollider { IsTrigger = true, Points = [new(-1f, 0f), new(0f, -0.4f), new(1f, 0f), new(0f, 0.4f)] });
+        new SceneObject(AnomalousField.AirLightName).Transform.SetParent(root.Transform, keepWorldPose: false);
+        new SceneObject(AnomalousField.SkyLightName).Transform.SetParent(root.Transform, keepWorldPose: false);
+        root.AddComponent(new AnomalousField { airSprite = "Air", groundSprite = "Ground", existTime = 0.3f, pooled = pooled });
+        return root;
+    });
+
+    [Theory]
+    [InlineData(4f, "Air", true, false)]
+    [InlineData(1.5f, "Ground", false, true)]
+    [InlineData(3.05f, "Template", true, true)]
+    public void A_field_takes_the_look_of_where_it_opens(float y, string sprite, bool circle, bool polygon)
+    {
+        WeaponWorld.Level(new Vector2(-10f, 0f), new Vector2(10f, 3f));
+        guns.world.Step();
+
+        var field = Field(pooled: false).Instantiate(new Vector2(0f, y));
+        guns.world.Step(2);
+
+        Assert.Equal(sprite, field.GetComponent<SpriteRenderer>()!.SpriteName);
+        Assert.Equal((circle, polygon), (field.GetComponent<CircleCollider>()!.Enabled, field.GetComponent<PolygonCollider>()!.Enabled));
+    }
+
+    [Fact]
+    public void A_pooled_field_switches_off_at_its_end_and_opens_afresh_in_its_new_place()
+    {
+        WeaponWorld.Level(new Vector2(-10f, 0f), new Vector2(10f, 3f));
+        var field = Field(pooled: true).Instantiate(new Vector2(0f, 1.5f));
+        guns.world.Step(2);
+        var first = field.GetComponent<SpriteRenderer>()!.SpriteName;
+        guns.world.StepSeconds(0.4f);
+        var ended = field.ActiveSelf;
+
+        field.SetActive(true);
+        field.Transform.Position = new Vector2(0f, 5f);
+        guns.world.Step(2);
+
+        Assert.Equal("Ground", first);
+        Assert.False(ended);
+        Assert.True(field.IsAlive);
+        Assert.Equal("Air", field.GetComponent<SpriteRenderer>()!.SpriteName);
+        Assert.True(field.GetComponent<AnomalousField>()!.existTime > 0.2f);
     }
 }

@@ -10,7 +10,8 @@ namespace Brawlfall.Game;
 /// A field that lasts 7 s and slows whatever passes through it: enemies move at half speed and react half a
 /// second later, bullets fly at half speed, spin at half rate and live 3 s longer. Leaving gives it all back,
 /// and so does the field's end for everyone still inside. The hero is never touched. Made in the air it is a
-/// round cloud; on the ground, a flat pool.
+/// round cloud; on the ground, a flat pool. A field from the pooler's ring switches off at its end and starts
+/// afresh, in its template's look, when it is handed out again.
 /// </summary>
 public class AnomalousField : Behaviour
 {
@@ -32,11 +33,18 @@ public class AnomalousField : Behaviour
     /// <summary>Seconds of life left.</summary>
     public float existTime = Lifetime;
 
+    /// <summary>Kept in the pooler's ring instead of being removed.</summary>
+    public bool pooled;
+
     public string? airSprite, groundSprite;
     public Animator? anim;
 
     private readonly List<Slowed> inside = [];
     private bool ended;
+    private bool lookTaken;
+    private float lifetime;
+    private string? templateSprite;
+    private bool templateCircle, templatePolygon, templateAirLight, templateSkyLight;
 
     /// <summary>How many things the field is slowing now.</summary>
     public int SlowedCount => inside.Count;
@@ -54,13 +62,47 @@ public class AnomalousField : Behaviour
             Release(inside[i]);
         }
         inside.Clear();
-        SceneObject.Destroy(Owner);
+        if (pooled)
+        {
+            Owner.SetActive(false);
+        }
+        else
+        {
+            SceneObject.Destroy(Owner);
+        }
     }
 
-    protected override void Awake() => anim = GetComponent<Animator>();
-
-    protected override void Start()
+    protected override void Awake()
     {
+        anim = GetComponent<Animator>();
+        lifetime = existTime;
+        templateSprite = GetComponent<SpriteRenderer>()?.SpriteName;
+        templateCircle = GetComponent<CircleCollider>()?.Enabled ?? false;
+        templatePolygon = GetComponent<PolygonCollider>()?.Enabled ?? false;
+        templateAirLight = Owner.Find(AirLightName)?.ActiveSelf ?? false;
+        templateSkyLight = Owner.Find(SkyLightName)?.ActiveSelf ?? false;
+    }
+
+    /// <summary>Every showing starts a new field in the template's look; the look is chosen once it stands where it was made.</summary>
+    protected override void OnEnable()
+    {
+        existTime = lifetime;
+        ended = false;
+        lookTaken = false;
+        inside.Clear();
+        if (GetComponent<SpriteRenderer>() is { } sprite)
+        {
+            sprite.SpriteName = templateSprite;
+        }
+        SetColliders(templateCircle, templatePolygon);
+        Owner.Find(AirLightName)?.SetActive(templateAirLight);
+        Owner.Find(SkyLightName)?.SetActive(templateSkyLight);
+    }
+
+    /// <summary>Air look above the ground band, ground look in it; in between the template's look stays.</summary>
+    private void TakeLookByHeight()
+    {
+        lookTaken = true;
         if (BattleLevel.instance is not { IsAlive: true } level)
         {
             return;
@@ -82,6 +124,10 @@ public class AnomalousField : Behaviour
         if (ended)
         {
             return;
+        }
+        if (!lookTaken)
+        {
+            TakeLookByHeight();
         }
         existTime -= Time.DeltaTime;
         var ending = anim is { Controller: not null } && anim.IsInState(DestroyState);
@@ -168,16 +214,21 @@ public class AnomalousField : Behaviour
         {
             sprite.SpriteName = name;
         }
-        if (GetComponent<CircleCollider>() is { } circle)
-        {
-            circle.Enabled = !onGround;
-        }
-        if (GetComponent<PolygonCollider>() is { } polygon)
-        {
-            polygon.Enabled = onGround;
-        }
+        SetColliders(circle: !onGround, polygon: onGround);
         Owner.Find(onGround ? SkyLightName : AirLightName)?.SetActive(false);
         anim?.SetBool(OnGroundParameter, onGround);
+    }
+
+    private void SetColliders(bool circle, bool polygon)
+    {
+        if (GetComponent<CircleCollider>() is { } round)
+        {
+            round.Enabled = circle;
+        }
+        if (GetComponent<PolygonCollider>() is { } flat)
+        {
+            flat.Enabled = polygon;
+        }
     }
 
     private readonly record struct Slowed(Collider Collider, Enemy? Enemy, Bullet? Bullet, int Launch);

@@ -13,6 +13,9 @@ public class AnomalousFieldGrenade : Bullet
 {
     public const float LaunchSpin = 300f;
 
+    /// <summary>The pool the fields come from when the scene keeps one.</summary>
+    public const string FieldTag = "Anomalous Field";
+
     /// <summary>The gravity scale the shot turns towards, and how fast.</summary>
     public const float RisingGravity = -1f, GravityTurnRate = 4f;
 
@@ -67,5 +70,6 @@ public class AnomalousFieldGrenade : Bullet
         }
     }
 
-    public void InstantiateAnomalousField() => AnomalousField?.Instantiate(Transform.Position);
+    /// <summary>The field where the shot is: from the pooler's ring when the scene keeps one, else a fresh copy.</summary>
+    public void InstantiateAnomalousField() => ObjectPooler.SpawnPooledOrNew(FieldTag, AnomalousField, Transform.Position);
 }
