@@ -51,10 +51,10 @@ internal static class GunAnimations
     /// </summary>
     private static AnimatorController Recoil(string name, string? flash, float flashTime, bool lightOn = false, bool pops = true)
     {
-        var left = new AnimationClip("Kick Left", 0.14f)
-            .Rotation("", (0f, 0f, Ease.Out), (0.03f, KickLeft, Ease.InOut), (0.14f, 0f));
-        var up = new AnimationClip("Kick Up", 0.16f)
-            .Rotation("", (0f, 0f, Ease.Out), (0.04f, KickUp, Ease.InOut), (0.16f, 0f));
+        // A beam shows where the shot went, so its gun kicks only once the beam has gone.
+        var delay = pops ? 0f : flashTime;
+        var left = Kick("Kick Left", delay, KickLeft, 0.03f, 0.14f);
+        var up = Kick("Kick Up", delay, KickUp, 0.04f, 0.16f);
         foreach (var clip in new[] { left, up })
         {
             if (flash is not null)
@@ -85,6 +85,15 @@ internal static class GunAnimations
             .Transition("Kick Up", "Idle", exitTime: 1f)
             .FromAnyState("Kick Left", Condition.Trigger(Gun.ShootLeftTrigger))
             .FromAnyState("Kick Up", Condition.Trigger(Gun.ShootUpTrigger));
+    }
+
+    /// <summary>A tilt of <paramref name="degrees"/> reached <paramref name="peak"/> s after <paramref name="delay"/> and gone after <paramref name="length"/>.</summary>
+    private static AnimationClip Kick(string name, float delay, float degrees, float peak, float length)
+    {
+        var clip = new AnimationClip(name, delay + length);
+        return delay > 0f
+            ? clip.Rotation("", (0f, 0f), (delay, 0f, Ease.Out), (delay + peak, degrees, Ease.InOut), (delay + length, 0f))
+            : clip.Rotation("", (0f, 0f, Ease.Out), (peak, degrees, Ease.InOut), (length, 0f));
     }
 
     /// <summary>The glow of a burst of flames flickers for half a second and goes out.</summary>
