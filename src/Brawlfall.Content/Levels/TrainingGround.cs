@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawlfall.Content.Bonuses;
 using Brawlfall.Content.Cameras;
 using Brawlfall.Content.Controls;
 using Brawlfall.Content.Effects;
@@ -15,9 +16,9 @@ namespace Brawlfall.Content.Levels;
 
 /// <summary>
 /// A development field to try the hero out on: one wide zone of meadow with a ledge at its back, the melee
-/// arsenal and two guns lying about, a weapon falling from the horizon every few seconds, a gun range of
-/// target boards at the right end, the full battle HUD and controls, and (with --dev) keys for the jetpack,
-/// the freeze, a blow, a heal, the ledge and each gun in turn.
+/// arsenal and two guns lying about, plants to walk through, a weapon falling from the horizon every few
+/// seconds, a gun range of target boards at the right end, the full battle HUD and controls, and (with --dev)
+/// keys for the jetpack, the freeze, a blow, a heal, the ledge, the bonuses and each gun in turn.
 /// </summary>
 public static class TrainingGround
 {
@@ -58,7 +59,7 @@ public static class TrainingGround
         (MeleeWeapons.WarHammer.Name, new Vector2(12.5f, 2f)),
         (MeleeWeapons.Spear.Name, new Vector2(-8f, 2.4f)),
         (Guns.Pistol.Name, new Vector2(11f, 1.2f)),
-        (Guns.Rifle.Name, new Vector2(11f, -0.8f)),
+        (Guns.Rifle.Name, new Vector2(12f, 0.2f)),
     ];
 
     public const string GunRangeName = "Gun Range";
@@ -70,6 +71,16 @@ public static class TrainingGround
         new(14f, 1.2f),
         new(15f, 0f),
         new(13.6f, -0.9f),
+    ];
+
+    /// <summary>Plants to walk through, away from the lying weapons, by where a fighter in them stands.</summary>
+    public static readonly (string Plant, Vector2 At)[] Plants =
+    [
+        (PlantTemplates.FernPath, new Vector2(-6f, 0.2f)),
+        (PlantTemplates.ReedsPath, new Vector2(-0.8f, -0.6f)),
+        (PlantTemplates.FernPath, new Vector2(2f, 2.6f)),
+        (PlantTemplates.ReedsPath, new Vector2(8f, 2.4f)),
+        (PlantTemplates.FernPath, new Vector2(11f, -0.8f)),
     ];
 
     public static void Register(SceneCatalog scenes) => scenes.Register(SceneName, Build);
@@ -93,6 +104,10 @@ public static class TrainingGround
         FieldScenery.Ground(BoundsMin.X - 2f, BoundsMax.X + 2f, FrontY, HorizonY, bottomY: CameraStart.Y - 8f);
         FieldScenery.Decorations(BoundsMin.X - 2f, BoundsMax.X + 2f, FrontY, HorizonY);
         FieldScenery.Ledge(LedgeLeft, LedgeRight, LedgeTop);
+        foreach (var (plant, at) in Plants)
+        {
+            PlantTemplates.Place(plant, at);
+        }
 
         // The level sets its zones up as it is created, so they go in before it is added.
         new SceneObject(LevelName).AddComponent(new BattleLevel { zones = [new Zone { boundsMin = BoundsMin, boundsMax = BoundsMax }] });
