@@ -9,7 +9,9 @@ namespace Brawlfall.Content.Weapons;
 /// hands them out. The hero has 100 health and a sword deals about 35 a second; guns trade that for reach:
 /// the pistol and the rifle about two thirds of it from afar, the machine gun as much once it has spun up, the
 /// explosives less often but on a crowd. Enemies' bullets hurt the hero by a fraction of their damage, so a
-/// gunner is a threat to dodge, not a death sentence.
+/// gunner is a threat to dodge, not a death sentence. Each pool holds what a busy wave keeps in the air: a
+/// spun-up machine gun has about eight bullets in flight, a pistol two or three; when a pool runs short the
+/// oldest bullet in it is fired again.
 /// </summary>
 public static class Guns
 {
@@ -30,7 +32,7 @@ public static class Guns
         CritColor = Tint.Of(Palette.GoldLight),
         TrailWidth = 0.06f,
         TrailColor = Tint.Of(Palette.Gold, 200),
-        PoolSize = 80,
+        PoolSize = 48,
     };
 
     /// <summary>Seven a shot about three times a second, 24 to a magazine: three brawlers' worth.</summary>
@@ -38,7 +40,7 @@ public static class Guns
     {
         Name = "Pistol",
         Sprite = "Weapons/Pistol",
-        Muzzle = new Vector2(0.44f, 0.1f),
+        Muzzle = new Vector2(0.43f, 0.13f),
         MaxPause = 0.3f,
         Strenght = 24f,
         ReloadingTime = 1.5f,
@@ -112,7 +114,7 @@ public static class Guns
         HitColor = Tint.Of(Palette.Flame),
         TrailWidth = 0.04f,
         TrailColor = Tint.Of(Palette.Flame, 190),
-        PoolSize = 150,
+        PoolSize = 90,
     };
 
     /// <summary>Cold it fires three shots a second; spun up, fourteen: 56 a second for as long as the drum of 80 lasts.</summary>
@@ -121,7 +123,7 @@ public static class Guns
         Name = "Machine Gun",
         Kind = GunKind.MachineGun,
         Sprite = "Weapons/Machine Gun",
-        Muzzle = new Vector2(1.1f, 0.09f),
+        Muzzle = new Vector2(1.06f, 0.12f),
         MaxPause = 0.07f,
         Strenght = 80f,
         ReloadingTime = 3f,
@@ -167,7 +169,7 @@ public static class Guns
         Name = "Flamethrower",
         Kind = GunKind.Flamethrower,
         Sprite = "Weapons/Flamethrower",
-        Muzzle = new Vector2(0.98f, 0.04f),
+        Muzzle = new Vector2(0.98f, 0.07f),
         MaxPause = 0.1f,
         Strenght = 60f,
         ReloadingTime = 3f,
@@ -207,7 +209,7 @@ public static class Guns
         Name = "Grenade Launcher",
         Kind = GunKind.GrenadeLauncher,
         Sprite = "Weapons/Grenade Launcher",
-        Muzzle = new Vector2(0.84f, 0.06f),
+        Muzzle = new Vector2(0.82f, 0.14f),
         MaxPause = 0.9f,
         Strenght = 1f,
         ReloadingTime = 3f,
@@ -246,7 +248,7 @@ public static class Guns
     {
         Name = "Grenade Gun",
         Sprite = "Weapons/Grenade Gun",
-        Muzzle = new Vector2(0.76f, 0.08f),
+        Muzzle = new Vector2(0.73f, 0.15f),
         MaxPause = 0.8f,
         Strenght = 6f,
         ReloadingTime = 3f,
@@ -279,7 +281,7 @@ public static class Guns
     {
         Name = "Freeze Gun",
         Sprite = "Weapons/Freeze Gun",
-        Muzzle = new Vector2(0.7f, 0.08f),
+        Muzzle = new Vector2(0.71f, 0.13f),
         MaxPause = 1.2f,
         Strenght = 5f,
         ReloadingTime = 3f,
@@ -313,7 +315,7 @@ public static class Guns
     {
         Name = "Anomaly Launcher",
         Sprite = "Weapons/Field Launcher",
-        Muzzle = new Vector2(0.74f, 0.07f),
+        Muzzle = new Vector2(0.72f, 0.14f),
         MaxPause = 1.5f,
         Strenght = 3f,
         ReloadingTime = 4f,
@@ -345,7 +347,7 @@ public static class Guns
     {
         Name = "Target Gun",
         Sprite = "Weapons/Target Gun",
-        Muzzle = new Vector2(0.68f, 0.07f),
+        Muzzle = new Vector2(0.65f, 0.13f),
         MaxPause = 0.5f,
         Strenght = 10f,
         ReloadingTime = 2f,
