@@ -200,6 +200,34 @@ public sealed class GunTests : IDisposable
         Assert.Equal(100f, hero.health);
     }
 
+    [Theory]
+    [InlineData(false, 100f, 18f, 4f, true)]
+    [InlineData(true, 100f, 9f, 1.1f, false)]
+    public void A_shrunken_shooters_beam_deals_half_pushes_a_little_over_a_quarter_and_is_never_critical(bool shrunken, float critChance, float damage, float push, bool crit)
+    {
+        var lowSize = new Template("Low Size", static () =>
+        {
+            var root = new SceneObject("Low Size");
+            root.AddComponent(new LowSizeEffect { unique = true, duration = 100f });
+            return root;
+        });
+        var hero = Fighters.Hero(Vector2.Zero);
+        var gun = GunWorld.Gun<RaycastGun>(g => (g.damage, g.length, g.width, g.pushForce, g.critChance, g.critAdditiveDamage) = (12f, 6f, 1f, 4f, critChance, 6f));
+        Fighters.Arm(World, hero, gun);
+        if (shrunken)
+        {
+            hero.effectsContainer!.AddEffect(lowSize);
+        }
+        var target = Fighters.Dummy(new Vector2(2f, 0f));
+        target.rigidbody!.LinearDrag = 0f;
+        World.Step();
+
+        Fighters.Strike(hero);
+
+        Assert.Equal([(damage, crit)], target.hits);
+        Assert.Equal(push, target.rigidbody.Velocity.X, 0.01f);
+    }
+
     [Fact]
     public void An_enemys_ray_gun_hits_the_hero_and_spares_the_other_enemies()
     {
