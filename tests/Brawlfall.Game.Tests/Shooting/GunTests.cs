@@ -246,6 +246,39 @@ public sealed class GunTests : IDisposable
     }
 
     [Fact]
+    public void A_gun_can_be_caught_only_while_loose_and_the_hero_catches_one_a_dying_enemy_throws()
+    {
+        var catchBox = new Template("Catchable Gun", static () =>
+        {
+            var root = new SceneObject("Catchable Gun");
+            root.AddComponent(new SpriteRenderer());
+            root.AddComponent(new Engine.Physics.BoxCollider { IsTrigger = true, Size = new Vector2(0.6f, 0.4f) });
+            new SceneObject("Muzzle").Transform.SetParent(root.Transform, keepWorldPose: false);
+            root.AddComponent(new PhysicsGun { maxPause = 0.5f, maxStrenght = 10f, strenght = 10f });
+            return root;
+        });
+        var enemy = Fighters.Enemy(new Vector2(1f, 0f));
+        var gun = catchBox.Instantiate().GetComponent<PhysicsGun>()!;
+        enemy.SetWeapon(gun);
+        World.Step();
+        var heldCatchable = gun.GetComponent<Engine.Physics.BoxCollider>()!.Enabled;
+        var hero = Fighters.Hero(new Vector2(1f, 0.5f));
+
+        enemy.DropWeaponIntoAir();
+        var thrownCatchable = gun.GetComponent<Engine.Physics.BoxCollider>()!.Enabled;
+        World.StepSeconds(Weapon.ThrowGraceTime + 0.05f);
+        World.StepUntil(() =>
+        {
+            hero.Transform.Position = gun.Transform.Position;
+            return gun.character == hero;
+        }, maxFrames: 30);
+
+        Assert.False(heldCatchable);
+        Assert.True(thrownCatchable);
+        Assert.Same(hero, gun.character);
+    }
+
+    [Fact]
     public void The_flamethrowers_flames_follow_the_owner()
     {
         var hero = Fighters.Hero(Vector2.Zero);
