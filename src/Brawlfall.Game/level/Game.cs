@@ -123,6 +123,7 @@ public sealed class Game : Behaviour
         pauseMenu = menu?.GetComponent<CanvasGroup>();
         pauseMenuPaperAnim = menu?.Find(PaperName)?.GetComponent<Animator>();
         bonusesContainer = new BonusesContainer();
+        Cheat.PlaceIfWanted();
     }
 
     protected override void Update() => bonusesContainer?.Update();
