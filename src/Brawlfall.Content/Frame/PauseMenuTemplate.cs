@@ -113,10 +113,10 @@ internal static class PauseMenuTemplate
         var navigator = menu.Owner.AddComponent<MenuNavigator>();
         navigator.group = menu.Owner.GetComponent<CanvasGroup>();
         navigator.back = static () => Current()?.ContinuePlaying();
-        var buttonSize = new Vector2(210f, 74f);
-        AddButton(paper, navigator, FrameContent.ContinueButtonName, "Continue", "Continue", FrameStyle.Primary, buttonSize, new Vector2(-120f, -14f), static () => Current()?.ContinuePlaying());
-        AddButton(paper, navigator, FrameContent.MainMenuButtonName, "Main Menu", "MainMenu", FrameStyle.Secondary, buttonSize, new Vector2(120f, -14f), static () => Current()?.ReturnToMainMenu());
-        AddButton(paper, navigator, FrameContent.SettingsButtonName, "Settings", "Settings", FrameStyle.Secondary, new Vector2(450f, 74f), new Vector2(0f, -118f), () => OpenSettings(navigator));
+        var buttonSize = new Vector2(236f, 74f);
+        AddButton(paper, navigator, FrameContent.ContinueButtonName, "Continue", "Continue", FrameStyle.Primary, buttonSize, new Vector2(-126f, -14f), static () => Current()?.ContinuePlaying());
+        AddButton(paper, navigator, FrameContent.MainMenuButtonName, "Main Menu", "MainMenu", FrameStyle.Secondary, buttonSize, new Vector2(126f, -14f), static () => Current()?.ReturnToMainMenu());
+        AddButton(paper, navigator, FrameContent.SettingsButtonName, "Settings", "Settings", FrameStyle.Secondary, new Vector2(488f, 74f), new Vector2(0f, -118f), () => OpenSettings(navigator));
     }
 
     /// <summary>A menu button with its translated caption and its row among the menu's keys.</summary>

@@ -29,7 +29,8 @@ public sealed class MenuNavigator : Behaviour
 
     protected override void Update()
     {
-        if (!IsUp || rows.Count == 0)
+        // Letters typed into a text field (the developer console) are not menu keys.
+        if (!IsUp || rows.Count == 0 || EventSystem.Current.FocusedObject?.GetComponent<InputField>() is not null)
         {
             return;
         }
