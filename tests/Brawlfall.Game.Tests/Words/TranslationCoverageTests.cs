@@ -97,7 +97,8 @@ public sealed class TranslationCoverageTests
             Assert.True(path is not null, $"No file for the font {face.Name} of {section.Name.LocalName}; install fonts-dejavu-core.");
             using var typeface = SKTypeface.FromFile(path);
             using var font = new SKFont(typeface);
-            foreach (var text in section.Descendants().Where(static e => !e.HasElements).Select(static e => e.Value))
+            // Line breaks are layout, not glyphs.
+            foreach (var text in section.Descendants().Where(static e => !e.HasElements).Select(static e => string.Concat(e.Value.Where(static c => !char.IsControl(c)))))
             {
                 foreach (var shown in new[] { text, text.ToUpperInvariant() })
                 {
