@@ -59,6 +59,8 @@ public sealed class SettingsWindow : Behaviour, ITranslationUser
     public void Open(MenuNavigator? from = null)
     {
         PlayerSettings.LoadOnce();
+        // F11 may have changed the window since the settings were last applied.
+        PlayerSettings.fullscreen = World.Current.Window.Fullscreen;
         opener = from;
         if (SceneObject.Exists(opener))
         {
