@@ -159,9 +159,11 @@ public sealed class SettingsWindow : Behaviour, ITranslationUser
             StopListening();
             return;
         }
+        // Aiming follows the mouse or the right stick; only the mouse button that holds the aim can change.
+        var aims = action == ControlAction.Aim;
         foreach (var key in AllKeys)
         {
-            if (key != Key.Null && input.GetKeyDown(key))
+            if (!aims && key != Key.Null && input.GetKeyDown(key))
             {
                 StopListening(PlayerSettings.bindings.WithKey(action, key));
                 return;
@@ -169,7 +171,7 @@ public sealed class SettingsWindow : Behaviour, ITranslationUser
         }
         foreach (var button in AllPadButtons)
         {
-            if (button != PadButton.Unknown && input.GetPadButtonDown(button))
+            if (!aims && button != PadButton.Unknown && input.GetPadButtonDown(button))
             {
                 StopListening(PlayerSettings.bindings.WithPadButton(action, button));
                 return;

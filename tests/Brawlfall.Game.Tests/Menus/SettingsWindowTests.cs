@@ -127,6 +127,21 @@ public sealed class SettingsWindowTests : IDisposable
     }
 
     [Fact]
+    public void Aiming_takes_only_a_mouse_button()
+    {
+        OpenFromPauseMenu();
+        Window.StartRebinding(ControlAction.Aim);
+        game.Step();
+
+        game.Tap(Key.F);
+        var waitingAfterKey = Window.Listening;
+        Press("mouse", "Right");
+
+        Assert.Equal(ControlAction.Aim, waitingAfterKey);
+        Assert.Equal("Mouse Right / Pad Right stick", ControlNames.Describe(PlayerSettings.bindings[ControlAction.Aim]));
+    }
+
+    [Fact]
     public void A_key_given_to_another_action_leaves_its_old_one_and_Reset_brings_every_default_back()
     {
         OpenFromPauseMenu();
