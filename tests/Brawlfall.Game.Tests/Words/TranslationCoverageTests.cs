@@ -92,23 +92,27 @@ public sealed class TranslationCoverageTests
         foreach (var section in sections)
         {
             Translator.Setlanguage(section.Name.LocalName);
-            var face = FontLibrary.Faces.Single(face => face.Name == Translator.GetFontName());
-            var path = locator.Find(face);
-            Assert.True(path is not null, $"No file for the font {face.Name} of {section.Name.LocalName}; install fonts-dejavu-core.");
-            using var typeface = SKTypeface.FromFile(path);
-            using var font = new SKFont(typeface);
-            // Line breaks are layout, not glyphs.
-            foreach (var text in section.Descendants().Where(static e => !e.HasElements).Select(static e => string.Concat(e.Value.Where(static c => !char.IsControl(c)))))
+            var languageFace = Translator.GetFontName();
+            // The language's face, and the bold and condensed faces of its family that titles and numbers use.
+            foreach (var face in FontLibrary.Faces.Where(face => face.Name.StartsWith(languageFace, StringComparison.Ordinal)))
             {
-                foreach (var shown in new[] { text, text.ToUpperInvariant() })
+                var path = locator.Find(face);
+                Assert.True(path is not null, $"No file for the font {face.Name} of {section.Name.LocalName}; install the DejaVu fonts.");
+                using var typeface = SKTypeface.FromFile(path);
+                using var font = new SKFont(typeface);
+                // Line breaks are layout, not glyphs.
+                foreach (var text in section.Descendants().Where(static e => !e.HasElements).Select(static e => string.Concat(e.Value.Where(static c => !char.IsControl(c)))))
                 {
-                    if (!font.ContainsGlyphs(shown))
+                    foreach (var shown in new[] { text, text.ToUpperInvariant() })
                     {
-                        problems.Add($"{section.Name.LocalName}: '{shown}' is not all in {path}");
-                    }
-                    if (!FontLibrary.Glyphs.Covers(shown))
-                    {
-                        problems.Add($"{section.Name.LocalName}: '{shown}' is not among the glyphs the game loads");
+                        if (!font.ContainsGlyphs(shown))
+                        {
+                            problems.Add($"{section.Name.LocalName}: '{shown}' is not all in {path}");
+                        }
+                        if (!FontLibrary.Glyphs.Covers(shown))
+                        {
+                            problems.Add($"{section.Name.LocalName}: '{shown}' is not among the glyphs the game loads");
+                        }
                     }
                 }
             }
