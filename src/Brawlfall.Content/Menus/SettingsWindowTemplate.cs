@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawlfall.Content.Art;
 using Brawlfall.Content.Frame;
+using Brawlfall.Content.Words;
 using Brawlfall.Engine.Rendering.Fonts;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.UI;
@@ -110,7 +111,7 @@ public static class SettingsWindowTemplate
         var size = new Vector2(300f, 64f);
         var highlight = MenuStyle.HighlightFor(panel, name, size, offset);
         var button = FrameStyle.PlainButton(panel, name, "", colors, size, offset);
-        MenuStyle.TranslateCaption(button.Owner, key);
+        button.TranslateCaption(key, upperCase: true);
         var tap = new PointerEventData();
         navigator.rows.Add(new MenuRow { highlight = highlight, activate = () => button.OnPointerClick(tap) });
         return button;
