@@ -75,7 +75,7 @@ public static class EnemyTemplate
             isBoss = kind.IsBoss,
             shootingRange = kind.ShootingRange,
             canMyWeaponBeDislodged = kind.WeaponCanBeDislodged,
-            weaponTemplate = kind.Weapon is { } weapon ? Resources.LoadTemplate(MeleeWeapons.PathOf(weapon)) : null,
+            weaponTemplate = kind.Weapon is { } weapon ? Resources.LoadTemplate(MeleeWeapons.Folder + "/" + weapon.Name) : null,
             healthBar = bar,
             jetpack = jetpack,
         });
