@@ -29,8 +29,7 @@ public sealed class MenuNavigator : Behaviour
 
     protected override void Update()
     {
-        // Letters typed into a text field (the developer console) are not menu keys.
-        if (!IsUp || rows.Count == 0 || EventSystem.Current.FocusedObject?.GetComponent<InputField>() is not null)
+        if (!IsUp || rows.Count == 0)
         {
             return;
         }
