@@ -73,6 +73,14 @@ public static class Palette
     public const string EnemyOrange = "#f08a2c";
     public const string EnemyOrangeDark = "#b0561f";
 
+    public const string IceLight = "#e2f8ff";
+    public const string Ice = "#8fdcf5";
+    public const string IceDark = "#3f98cc";
+
+    public const string FieldLight = "#ebc4ff";
+    public const string Field = "#b266f0";
+    public const string FieldDark = "#6a2fae";
+
     public const string BossLight = "#8f95d6";
     public const string Boss = "#5b5fb0";
     public const string BossDark = "#373a78";

@@ -25,7 +25,6 @@ public static class BossTemplates
     public const string RushEffectPath = Folder + "Rush Effect";
     public const string RushHitEffectPath = Folder + "Rush Hit Effect";
     public const string TitlePath = Folder + "Boss Title";
-    public const string WeaponPath = Folder + "Katana";
     public const string ContactTriggerName = "Contact Trigger";
     public const string TitleText = "THE WARLORD";
 
@@ -35,8 +34,8 @@ public static class BossTemplates
     private const int OverCharacters = -3;
 
     /// <summary>
-    /// Two metres of horned warlord: 600 health (sixty-odd sword blows), 0.9 s between its actions, and a
-    /// katana (<see cref="Weapon"/>) whose dashes hunt the hero in its attack phase. Its body is five times the hero's mass, so blows barely
+    /// Two metres of horned warlord: 600 health (sixty-odd sword blows), 0.9 s between its actions, and the
+    /// machine gun, whose 80 rounds it empties at the hero in each attack phase before it reloads. Its body is five times the hero's mass, so blows barely
     /// move it, and a light drag lets its leap carry it out of sight. Placed out of play, as a training
     /// dummy would be, until its fight begins; its weapon can never be wrenched away.
     /// </summary>
@@ -54,6 +53,7 @@ public static class BossTemplates
         State = Enemy.State.Kinematic,
         IsBoss = true,
         WeaponCanBeDislodged = false,
+        Weapon = Guns.MachineGun,
         BodySprite = "Characters/Boss Body",
         HandSprite = "Characters/Boss Fist",
         BodyRadius = 0.8f,
@@ -64,13 +64,6 @@ public static class BossTemplates
         BackExtent = 0.9f,
         Gait = new EnemyGait(StepTime: 0.5f, StepHeight: 0.05f, StepTilt: 3f, BreathTime: 2.6f, BreathDepth: 0.02f),
     };
-
-    /// <summary>
-    /// The boss's katana: the arsenal's, but good for six blows. A melee weapon is spent only by the blows that
-    /// land, so its attack phase, which lasts until the weapon is spent, ends after six dashes that reach the
-    /// hero; it reloads while the boss rushes and leaps. Dropped at the boss's death, it is a katana like any other.
-    /// </summary>
-    public static readonly MeleeWeaponTuning Weapon = MeleeWeapons.Katana with { Strenght = 6f };
 
     /// <summary>The contact trigger: a box over the body on the enemy weapons' layer, which meets the hero.</summary>
     private static readonly Vector2 ContactSize = new(1.7f, 1.6f);
@@ -84,7 +77,6 @@ public static class BossTemplates
         resources.Register(RushEffectPath, RushEffect);
         resources.Register(RushHitEffectPath, RushHitEffect);
         resources.Register(TitlePath, Title);
-        resources.Register(WeaponPath, static () => MeleeWeaponTemplates.Build(Weapon));
         resources.Register(BossPath, BuildBoss);
     }
 
@@ -122,7 +114,6 @@ public static class BossTemplates
         boss.rushEffect = Resources.LoadTemplate(RushEffectPath);
         boss.rushHitEffect = Resources.LoadTemplate(RushHitEffectPath);
         boss.pointPrefab = Resources.LoadTemplate(JumpPointPath);
-        boss.weaponTemplate = Resources.LoadTemplate(WeaponPath);
 
         var contact = new SceneObject(ContactTriggerName) { Layer = Layers.EnemyWeapons };
         contact.Transform.SetParent(root.Transform, keepWorldPose: false);

@@ -12,14 +12,14 @@ using Brawlfall.Game;
 namespace Brawlfall.Content.Development;
 
 /// <summary>
-/// The Boss Arena's developer keys (--dev only): X wakes the boss and shows its title, T brings a stalker in
+/// The Boss Arena's developer keys (--dev only): X wakes the boss and shows its title, R brings a stalker in
 /// ahead of the hero, V shows the lava warning and raises the lava 3 s later (it goes down 13 s after it
 /// began to rise, as in the volcano), N sends a wall past, and Z and C, held, fly the car up and down.
 /// </summary>
 public sealed class BossArenaKeys : Behaviour
 {
     public const Key WakeBossKey = Key.X;
-    public const Key StalkerKey = Key.T;
+    public const Key StalkerKey = Key.R;
     public const Key LavaKey = Key.V;
     public const Key WallKey = Key.N;
     public const Key CarUpKey = Key.Z;

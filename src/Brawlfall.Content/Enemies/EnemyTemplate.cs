@@ -71,7 +71,7 @@ public static class EnemyTemplate
         enemy.isBoss = kind.IsBoss;
         enemy.shootingRange = kind.ShootingRange;
         enemy.canMyWeaponBeDislodged = kind.WeaponCanBeDislodged;
-        enemy.weaponTemplate = kind.Weapon is { } weapon ? Resources.LoadTemplate(MeleeWeapons.PathOf(weapon)) : null;
+        enemy.weaponTemplate = kind.Weapon is { } weapon ? Resources.LoadTemplate(MeleeWeapons.Folder + "/" + weapon.Name) : null;
         enemy.healthBar = bar;
         enemy.jetpack = jetpack;
         root.AddComponent(enemy);

@@ -92,13 +92,13 @@ public sealed class BossArenaTests : IDisposable
     }
 
     [Fact]
-    public void The_boss_is_a_kinematic_boss_with_a_katana_for_six_blows_and_a_contact_trigger_that_meets_the_hero()
+    public void The_boss_is_a_kinematic_boss_with_the_machine_gun_and_a_contact_trigger_that_meets_the_hero()
     {
         world = ContentWorld.Boot(ContentWorld.EmptyScene);
 
         var prototype = Resources.LoadTemplate(BossTemplates.BossPath).Prototype;
         var boss = prototype.GetComponent<BobBoss>()!;
-        var katana = boss.weaponTemplate!.Prototype.GetComponent<Weapon>()!;
+        var gun = boss.weaponTemplate!.Prototype.GetComponent<Weapon>()!;
         var contact = prototype.Find(BossTemplates.ContactTriggerName)!;
 
         Assert.True(boss.isBoss);
@@ -107,7 +107,7 @@ public sealed class BossArenaTests : IDisposable
         Assert.NotNull(boss.pointPrefab);
         Assert.NotNull(boss.rushEffect);
         Assert.NotNull(boss.rushHitEffect);
-        Assert.Equal(6f, katana.maxStrenght);
+        Assert.IsAssignableFrom<MachineGun>(gun);
         Assert.Equal(Layers.EnemyWeapons, contact.Layer);
         Assert.True(contact.GetComponent<BoxCollider>()!.IsTrigger);
         Assert.Same(boss, contact.GetComponent<BossContact>()!.boss);
