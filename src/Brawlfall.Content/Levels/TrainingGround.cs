@@ -129,7 +129,7 @@ public static class TrainingGround
                 // Standing on the ledge: the hero's position is the middle of its body, half a metre over its feet.
                 ledgeTop = new Vector2((LedgeLeft + LedgeRight) / 2f, LedgeTop + 0.5f),
                 supply = supply,
-                guns = [.. Guns.All.Select(static g => g.Name)],
+                guns = [.. Arsenal.Guns.Select(static g => g.Name)],
             });
         }
     }
