@@ -13,7 +13,7 @@ namespace Brawlfall.Content.Levels;
 /// by hand: J gives a jetpack, F freezes, K deals a blow, H heals, L drops the hero from the ledge,
 /// B drops a weapon from the horizon, G grows a healing flower ahead of the hero, Y sends a jetpack bonus
 /// flying in as the jetpack call does, U shows the bonus banner, O opens the jetpack perk, which shows the
-/// jetpack's reload bar, and N hands the hero the next gun of the gun range. They work only in developer
+/// jetpack's reload bar, and T hands the hero the next gun of the gun range. They work only in developer
 /// mode (--dev).
 /// </summary>
 public sealed class DeveloperKeys : Behaviour
@@ -28,7 +28,7 @@ public sealed class DeveloperKeys : Behaviour
     public const Key JetpackBonusKey = Key.Y;
     public const Key BonusBannerKey = Key.U;
     public const Key JetpackPerkKey = Key.O;
-    public const Key GunKey = Key.N;
+    public const Key GunKey = Key.T;
 
     /// <summary>Where the jetpack call sends the bonus from: behind the hero and above it, so it flies in from the left.</summary>
     public static readonly Vector2 JetpackBonusOffset = new(-6f, 2.5f);
@@ -50,10 +50,10 @@ public sealed class DeveloperKeys : Behaviour
 
     public WeaponSupply? supply;
 
-    /// <summary>The guns N hands out, by registry name, in turn.</summary>
+    /// <summary>The guns T hands out, by registry name, in turn.</summary>
     public List<string> guns = [];
 
-    /// <summary>The gun the next press of N hands out.</summary>
+    /// <summary>The gun the next press of T hands out.</summary>
     public int nextGun;
 
     protected override void Update()

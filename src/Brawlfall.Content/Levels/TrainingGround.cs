@@ -59,7 +59,7 @@ public static class TrainingGround
         (MeleeWeapons.WarHammer.Name, new Vector2(12.5f, 2f)),
         (MeleeWeapons.Spear.Name, new Vector2(-8f, 2.4f)),
         (Guns.Pistol.Name, new Vector2(11f, 1.2f)),
-        (Guns.Rifle.Name, new Vector2(12f, 0.2f)),
+        (Guns.Rifle.Name, new Vector2(10.6f, -0.2f)),
     ];
 
     public const string GunRangeName = "Gun Range";

@@ -80,7 +80,7 @@ public partial class BattleLevel : Level
         weaponUnlockedWindow = SceneObject.FindByName(WeaponUnlockedWindowName)?.GetComponent<WeaponUnlockedWindow>();
         bonusWeaponUnlockedWindow = SceneObject.FindByName(BonusUnlockedWindowName)?.GetComponent<WeaponUnlockedWindow>();
         pickUpIconTemplate = Resources.TryLoad<Template>(PickUpIconPath, out var icon) ? icon : null;
-        SceneObject.FindByName(CallJetpackButton.ObjectName)?.SetActive(CallJetpackButton.PerkBought);
+        SceneObject.FindByName(CallJetpackButtonName)?.SetActive(IsPerkOpened(JetpackPerk));
     }
 
     public override void OnStart()

@@ -1,8 +1,8 @@
+using System.Numerics;
 using Brawlfall.Engine.Physics;
 using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Timing;
-using System.Numerics;
 
 namespace Brawlfall.Game;
 

@@ -35,6 +35,9 @@ public class Gun : Weapon
     /// <summary>The push back on the shooter, along the aim, as a force over one physics step.</summary>
     public float recoilForce;
 
+    /// <summary>The trigger by which a loose gun is caught; off while the gun is held, so a crowd of gunners costs no trigger work.</summary>
+    private Collider? catchTrigger;
+
     /// <summary>Where bullets appear and muzzle effects sit.</summary>
     public Transform BulletPivot => bulletPivotTransform ?? (Transform.ChildCount > 0 ? Transform.GetChild(0) : Transform);
 
@@ -48,6 +51,30 @@ public class Gun : Weapon
             particles.Stop();
         }
         bulletPivotTransform = Transform.ChildCount > 0 ? Transform.GetChild(0) : Transform;
+    }
+
+    public override void SetCharacter(Character c)
+    {
+        base.SetCharacter(c);
+        SetCatchable(false);
+    }
+
+    public override void OnDropped(float floorLevel)
+    {
+        base.OnDropped(floorLevel);
+        SetCatchable(true);
+    }
+
+    public override void OnDroppedFromHero(float floorLevel)
+    {
+        base.OnDroppedFromHero(floorLevel);
+        SetCatchable(true);
+    }
+
+    public override void OnDroppedFromHorizont()
+    {
+        base.OnDroppedFromHorizont();
+        SetCatchable(true);
     }
 
     public override void PlayAnim()
@@ -74,6 +101,20 @@ public class Gun : Weapon
         if (rb is { IsAlive: true } && force != Vector2.Zero)
         {
             rb.AddForce(force);
+        }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        catchTrigger = GetComponent<Collider>();
+    }
+
+    private void SetCatchable(bool catchable)
+    {
+        if (catchTrigger is { IsAlive: true })
+        {
+            catchTrigger.Enabled = catchable;
         }
     }
 

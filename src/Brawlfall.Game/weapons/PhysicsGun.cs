@@ -23,6 +23,8 @@ public class PhysicsGun : Gun
     /// <summary>A shrunken shooter's bullet: half the size, trails and damage, a third of the push.</summary>
     public const float ShrunkenScale = 0.5f;
 
+    private const float DegreesPerRadian = 180f / MathF.PI;
+
     /// <summary>Take bullets from the pool <see cref="bulletTag"/> instead of creating them from <see cref="bulletPrefab"/>.</summary>
     public bool useObjectPooler = true;
 
@@ -145,8 +147,6 @@ public class PhysicsGun : Gun
         var (sin, cos) = MathF.SinCos(radians);
         return new Vector2((cos * v.X) - (sin * v.Y), (sin * v.X) + (cos * v.Y));
     }
-
-    private const float DegreesPerRadian = 180f / MathF.PI;
 
     private Bullet? TakeBullet()
     {

@@ -124,6 +124,23 @@ public sealed class EffectTests : IDisposable
         Assert.Equal(afterwards, enemy.movementSpeed, 4);
     }
 
+    [Fact]
+    public void A_second_dose_of_gum_raises_its_level_but_slows_no_further()
+    {
+        var enemy = world.SpawnEnemy(new Vector2(0f, 1f));
+        enemy.movementSpeed = 2f;
+        var gum = world.Register<BubblegumEffect>("Bubblegum", e => (e.unique, e.supportsLevels, e.maxLevel) = (true, true, 3));
+        var container = enemy.effectsContainer!;
+
+        container.AddEffect(gum);
+        world.Step(2);
+        container.AddEffect(gum);
+        world.Step(2);
+
+        Assert.Equal(2, container.GetEffectLevel<BubblegumEffect>());
+        Assert.Equal(1.25f, enemy.movementSpeed, 4);
+    }
+
     [Theory]
     [InlineData(1f, 2)]
     [InlineData(3.5f, 0)]

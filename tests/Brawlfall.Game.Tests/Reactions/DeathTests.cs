@@ -103,7 +103,7 @@ public sealed class DeathTests : IDisposable
         var lift = velocity.Y * body.Mass;
         Assert.Equal(MathF.Round(lift), lift, 2);
         Assert.InRange(lift, -3.01f, 4.01f);
-        Assert.Equal(EnemyJetpackDeath.RemovalTime, removal!.destroyTime);
+        Assert.Equal(20f, removal!.destroyTime);
         Assert.True(beforeTheEnd);
         Assert.False(enemy.Owner.IsAlive);
     }

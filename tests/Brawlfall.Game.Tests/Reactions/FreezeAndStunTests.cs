@@ -27,7 +27,7 @@ public sealed class FreezeAndStunTests : IDisposable
         var stillFrozen = enemy.stateMachine.currentState is EnemyFreezed;
         world.StepSeconds(0.1f);
 
-        Assert.Equal((false, true, EnemyFreezed.FreezeImmunity), onEntry);
+        Assert.Equal((false, true, 5f), onEntry);
         Assert.NotNull(ice);
         Assert.Same(enemy.Transform, iceParent);
         Assert.True(Vector2.Distance(HeroFreezed.FreezeEffectOffset, iceOffset) < 1e-4f);

@@ -80,6 +80,29 @@ public sealed class ExplosiveTests : IDisposable
     }
 
     [Fact]
+    public void A_pooled_grenade_goes_off_when_its_fuse_burns_down_and_its_next_launch_lights_a_new_one()
+    {
+        guns.AddPooler(GunWorld.Bullet<Grenade>(g => (g.maxDestroyTime, g.explosionRadius, g.damage) = (0.5f, 1f, 20f)), size: 1);
+        var enemy = Fighters.Enemy(new Vector2(5f, 3f));
+        var grenade = guns.pooler!.SpawnObject(GunWorld.BulletTag).GetComponent<Grenade>()!;
+        grenade.spawnedByObjectPooler = true;
+        grenade.Owner.Layer = Layers.HeroWeapons;
+        grenade.Transform.Position = new Vector2(5f, 2f);
+        grenade.Initialize(0f, Vector2.Zero);
+        World.StepSeconds(0.45f);
+        var beforeFuse = (grenade.Owner.ActiveSelf, enemy.health);
+        World.StepSeconds(0.1f);
+        var afterFuse = (grenade.Owner.ActiveSelf, enemy.health, grenade.IsAlive);
+
+        grenade.Owner.SetActive(true);
+        grenade.Initialize(0f, Vector2.Zero);
+
+        Assert.Equal((true, 100f), beforeFuse);
+        Assert.Equal((false, 80f, true), afterFuse);
+        Assert.Equal((0.5f, 1f, true, false), (grenade.destroyTime, grenade.jumpScale, grenade.firstJump, grenade.endRotating));
+    }
+
+    [Fact]
     public void A_grenade_that_touches_a_character_slows_to_a_tenth_and_goes_off()
     {
         var template = GunWorld.Bullet<Grenade>(g => (g.maxDestroyTime, g.explosionRadius, g.damage) = (10f, 1f, 20f));

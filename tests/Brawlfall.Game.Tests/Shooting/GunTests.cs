@@ -200,6 +200,34 @@ public sealed class GunTests : IDisposable
         Assert.Equal(100f, hero.health);
     }
 
+    [Theory]
+    [InlineData(false, 100f, 18f, 4f, true)]
+    [InlineData(true, 100f, 9f, 1.1f, false)]
+    public void A_shrunken_shooters_beam_deals_half_pushes_a_little_over_a_quarter_and_is_never_critical(bool shrunken, float critChance, float damage, float push, bool crit)
+    {
+        var lowSize = new Template("Low Size", static () =>
+        {
+            var root = new SceneObject("Low Size");
+            root.AddComponent(new LowSizeEffect { unique = true, duration = 100f });
+            return root;
+        });
+        var hero = Fighters.Hero(Vector2.Zero);
+        var gun = GunWorld.Gun<RaycastGun>(g => (g.damage, g.length, g.width, g.pushForce, g.critChance, g.critAdditiveDamage) = (12f, 6f, 1f, 4f, critChance, 6f));
+        Fighters.Arm(World, hero, gun);
+        if (shrunken)
+        {
+            hero.effectsContainer!.AddEffect(lowSize);
+        }
+        var target = Fighters.Dummy(new Vector2(2f, 0f));
+        target.rigidbody!.LinearDrag = 0f;
+        World.Step();
+
+        Fighters.Strike(hero);
+
+        Assert.Equal([(damage, crit)], target.hits);
+        Assert.Equal(push, target.rigidbody.Velocity.X, 0.01f);
+    }
+
     [Fact]
     public void An_enemys_ray_gun_hits_the_hero_and_spares_the_other_enemies()
     {
@@ -215,6 +243,39 @@ public sealed class GunTests : IDisposable
         Assert.Equal(92f, hero.health);
         Assert.Empty(ally.hits);
         Assert.Equal(100f, shooter.health);
+    }
+
+    [Fact]
+    public void A_gun_can_be_caught_only_while_loose_and_the_hero_catches_one_a_dying_enemy_throws()
+    {
+        var catchBox = new Template("Catchable Gun", static () =>
+        {
+            var root = new SceneObject("Catchable Gun");
+            root.AddComponent(new SpriteRenderer());
+            root.AddComponent(new Engine.Physics.BoxCollider { IsTrigger = true, Size = new Vector2(0.6f, 0.4f) });
+            new SceneObject("Muzzle").Transform.SetParent(root.Transform, keepWorldPose: false);
+            root.AddComponent(new PhysicsGun { maxPause = 0.5f, maxStrenght = 10f, strenght = 10f });
+            return root;
+        });
+        var enemy = Fighters.Enemy(new Vector2(1f, 0f));
+        var gun = catchBox.Instantiate().GetComponent<PhysicsGun>()!;
+        enemy.SetWeapon(gun);
+        World.Step();
+        var heldCatchable = gun.GetComponent<Engine.Physics.BoxCollider>()!.Enabled;
+        var hero = Fighters.Hero(new Vector2(1f, 0.5f));
+
+        enemy.DropWeaponIntoAir();
+        var thrownCatchable = gun.GetComponent<Engine.Physics.BoxCollider>()!.Enabled;
+        World.StepSeconds(Weapon.ThrowGraceTime + 0.05f);
+        World.StepUntil(() =>
+        {
+            hero.Transform.Position = gun.Transform.Position;
+            return gun.character == hero;
+        }, maxFrames: 30);
+
+        Assert.False(heldCatchable);
+        Assert.True(thrownCatchable);
+        Assert.Same(hero, gun.character);
     }
 
     [Fact]

@@ -7,7 +7,8 @@ namespace Brawlfall.Game;
 
 /// <summary>
 /// A spinning explosive that bounces on the floor with hops of 8, 4, 2, 1 and explodes at the end of its "End"
-/// animation, which starts when its fuse runs out or when it touches a character (it then slows to a tenth).
+/// animation (whose event calls <see cref="ExplosionBullet.Destroy"/>), which starts when its fuse runs out or
+/// when it touches a character (it then slows to a tenth). Every launch lights a new fuse, so it can be pooled.
 /// </summary>
 public class Grenade : ExplosionBullet
 {
@@ -63,7 +64,7 @@ public class Grenade : ExplosionBullet
         }
     }
 
-    /// <summary>Called at the end of the "End" animation: the blast, and the grenade is gone.</summary>
+    /// <summary>The last contact it may take makes it slow down and end; while ending it touches nothing more.</summary>
     public override void OnCollidedWithCharacter(Character c)
     {
         if (endRotating)
