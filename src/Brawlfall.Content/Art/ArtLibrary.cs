@@ -157,6 +157,8 @@ public static class ArtLibrary
         new("Projectiles/Field Cloud", ProjectileArt.FieldCloud),
         new("Projectiles/Field Pool", ProjectileArt.FieldPool),
         new("Props/Range Target", ProjectileArt.RangeTarget),
+        new("Props/Fire Rune", RuneArt.FireRune),
+        new("Props/Jump Rune", RuneArt.JumpRune),
         new("Weapons/Bubble Gun", SpecialGunArt.BubbleGun),
         new("Weapons/Love Gun", SpecialGunArt.LoveGun),
         new("Weapons/Shrinking Pistol", SpecialGunArt.ShrinkingPistol),

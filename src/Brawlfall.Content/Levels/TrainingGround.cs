@@ -12,6 +12,8 @@ using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
 using Brawlfall.Game;
 
+using Brawlfall.Content.Runes;
+
 namespace Brawlfall.Content.Levels;
 
 /// <summary>
@@ -83,6 +85,13 @@ public static class TrainingGround
         (PlantTemplates.FernPath, new Vector2(11f, -0.8f)),
     ];
 
+    /// <summary>A rune of each kind on the way to the range, clear of the lying weapons and the plants.</summary>
+    public static readonly (string Rune, Vector2 At)[] Runes =
+    [
+        (RuneTemplates.JumpRunePath, new Vector2(-4.5f, 1.4f)),
+        (RuneTemplates.FireRunePath, new Vector2(1.5f, 0.3f)),
+    ];
+
     public static void Register(SceneCatalog scenes) => scenes.Register(SceneName, Build);
 
     /// <summary>
@@ -107,6 +116,10 @@ public static class TrainingGround
         foreach (var (plant, at) in Plants)
         {
             PlantTemplates.Place(plant, at);
+        }
+        foreach (var (rune, at) in Runes)
+        {
+            RuneTemplates.Place(rune, at);
         }
 
         // The level sets its zones up as it is created, so they go in before it is added.
