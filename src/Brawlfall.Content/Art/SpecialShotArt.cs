@@ -72,3 +72,35 @@ internal static class SpecialShotArt
         </svg>
         """;
 }
+
+/// <summary>Thrown things: blades point right along their flight; the trap lies flat, shut or open.</summary>
+internal static class ThrownArt
+{
+    /// <summary>A short steel blade with a red-wrapped handle.</summary>
+    public const string ThrowingKnife = $$"""
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 44 14" data-pivot="0.5 0.5">
+          <path d="M16 3 H34 L42 7 L34 11 H16 Z" fill="{{MetalLight}}" stroke="{{Outline}}" stroke-width="2.2" stroke-linejoin="round"/>
+          <rect x="2" y="4" width="14" height="6" rx="2" fill="{{Red}}" stroke="{{Outline}}" stroke-width="2"/>
+          <path d="M6 4 V10 M10 4 V10" stroke="{{RedDark}}" stroke-width="1.5"/>
+        </svg>
+        """;
+
+    /// <summary>A four-pointed throwing star with a hole in the middle.</summary>
+    public const string Shuriken = $$"""
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 32 32" data-pivot="0.5 0.5">
+          <path d="M16 1 L20 12 L31 16 L20 20 L16 31 L12 20 L1 16 L12 12 Z" fill="{{Metal}}" stroke="{{Outline}}" stroke-width="2.2" stroke-linejoin="round"/>
+          <circle cx="16" cy="16" r="3.5" fill="{{MetalDark}}" stroke="{{Outline}}" stroke-width="1.5"/>
+          <path d="M16 4 L18.5 12" stroke="{{MetalLight}}" stroke-width="1.5" stroke-linecap="round"/>
+        </svg>
+        """;
+
+    /// <summary>The trap sprung open: two jaws of teeth on a plate.</summary>
+    public const string TrapOpen = $$"""
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 80 30" data-pivot="0.5 0.6">
+          <ellipse cx="40" cy="20" rx="36" ry="8" fill="{{MetalDark}}" stroke="{{Outline}}" stroke-width="2.5"/>
+          <path d="M6 18 L10 8 L14 17 L18 8 L22 17 L26 8 L30 17 L34 8 L38 17" fill="none" stroke="{{MetalLight}}" stroke-width="2.5" stroke-linejoin="round"/>
+          <path d="M42 17 L46 8 L50 17 L54 8 L58 17 L62 8 L66 17 L70 8 L74 18" fill="none" stroke="{{MetalLight}}" stroke-width="2.5" stroke-linejoin="round"/>
+          <circle cx="40" cy="20" r="4" fill="{{Red}}" stroke="{{Outline}}" stroke-width="2"/>
+        </svg>
+        """;
+}

@@ -39,6 +39,9 @@ public enum BulletKind
     Shock,
     Bubblegum,
     Blue,
+    Throwing,
+    SmokeBomb,
+    Trap,
 }
 
 /// <summary>
@@ -101,6 +104,9 @@ public sealed record BulletTuning
 
     /// <summary>...and it swells by this much a frame.</summary>
     public float GrowSpeed { get; init; } = 0.05f;
+
+    /// <summary>A thrown thing's spin, degrees per second.</summary>
+    public float RotationSpeed { get; init; }
 
     public string Path => Guns.BulletsFolder + "/" + Name;
 }

@@ -16,6 +16,7 @@ internal static class SpecialShotTemplates
 {
     public const string BigBubblePath = "Prefabs/Big Bubble";
     public const string LoveBurstPath = "Prefabs/Love Burst";
+    public const string SmokeCloudPath = "Prefabs/Smoke Cloud";
 
     /// <summary>The big bubble rises by this negative gravity until it reaches its height.</summary>
     public const float BigBubbleRise = -0.35f;
@@ -27,6 +28,7 @@ internal static class SpecialShotTemplates
     {
         resources.Register(BigBubblePath, BigBubble);
         resources.Register(LoveBurstPath, LoveBurst);
+        resources.Register(SmokeCloudPath, SmokeCloud);
     }
 
     /// <summary>The behaviour of a special shot, or none for the kinds built elsewhere.</summary>
@@ -48,6 +50,13 @@ internal static class SpecialShotTemplates
                 return root.AddComponent(new BubblegumBullet { bounseStepEffect = Resources.LoadTemplate(EnemyEffects.BubblegumStep) });
             case BulletKind.Blue:
                 return root.AddComponent<BlueGunBullet>();
+            case BulletKind.Throwing:
+                return root.AddComponent(new ThrowingWeapon { rotationSpeed = tuning.RotationSpeed });
+            case BulletKind.SmokeBomb:
+                return root.AddComponent(new Smoke { rotationSpeed = tuning.RotationSpeed, smokeEffect = Resources.LoadTemplate(SmokeCloudPath) });
+            case BulletKind.Trap:
+                root.GetComponent<Rigidbody>()!.FreezeRotation = true;
+                return root.AddComponent(new Trap { openSprite = "Props/Trap Open" });
             default:
                 return null;
         }
@@ -70,6 +79,34 @@ internal static class SpecialShotTemplates
         art.AddComponent(new SpriteRenderer { SpriteName = "Projectiles/Big Bubble", SortingOrder = Character.EffectParticlesOrder + 1 });
         root.AddComponent(new SoundOnStart { soundName = "bubble" });
         root.AddComponent<BigBubble>();
+        return root;
+    }
+
+    /// <summary>A thick grey cloud that billows out and thins away over two seconds.</summary>
+    private static SceneObject SmokeCloud()
+    {
+        var root = new SceneObject("Smoke Cloud");
+        var emitter = root.AddComponent(new ParticleEmitter
+        {
+            SpriteName = "Props/Smoke Puff",
+            Looping = false,
+            Duration = 0.1f,
+            EmissionRate = 0f,
+            StartLifetime = new FloatRange(1.2f, 2f),
+            StartSize = new FloatRange(0.8f, 1.4f),
+            StartSpeed = new FloatRange(0.6f, 2.2f),
+            EndSizeScale = 2.2f,
+            StartColor = new Color(220, 220, 230, 235),
+            EndColor = new Color(200, 200, 210, 0),
+            Shape = EmitterShape.Circle,
+            Radius = 0.5f,
+            Gravity = new Vector2(0f, 0.3f),
+            SortingOrder = Character.EffectParticlesOrder + 2,
+        });
+        emitter.Bursts.Add(new ParticleBurst(0f, 24));
+        emitter.MaxParticles = 24;
+        root.AddComponent(new SoundOnStart { soundName = "explosion" });
+        root.AddComponent(new AutoDestroyObject { destroyTime = 2.2f });
         return root;
     }
 
