@@ -36,7 +36,6 @@ public static class GameContent
         BossTemplates.Register(resources);
         LavaTemplates.Register(resources);
         BirdTemplates.Register(resources);
-        BigBubbleTemplate.Register(resources);
         AmbientProps.Register(resources);
         Episode1Levels.Register(scenes, resources);
 

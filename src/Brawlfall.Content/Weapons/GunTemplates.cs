@@ -25,7 +25,7 @@ internal static class GunTemplates
     public static void Register(ResourceRegistry resources)
     {
         GunAnimations.Register(resources);
-        foreach (var gun in Guns.All)
+        foreach (var gun in Arsenal.Guns)
         {
             resources.Register(Guns.PathOf(gun), () => Build(gun));
         }

@@ -1,30 +1,26 @@
 using System.Numerics;
 using Brawlfall.Engine.Core;
 using Brawlfall.Engine.Physics;
-using Brawlfall.Engine.Routines;
-using Brawlfall.Engine.Runtime;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Timing;
 
 namespace Brawlfall.Game;
 
 /// <summary>
-/// The big bubble a bubble shot wraps round an ordinary enemy: it swells with a little overshoot, carries the
-/// enemy up into the sky swaying from side to side, brakes to a hover at a height drawn between the ground's top
-/// and the sky's, and after 3 s of hovering bursts and lets the enemy fall to its death. An enemy that dies or
-/// is removed while carried ends the carry: the bubble bursts and leaves it to its own death.
+/// The big bubble a bubble shot traps an enemy in: it swells round the enemy, rises with a slow sway to a
+/// height drawn once in the sky, brakes to a hover and, after <see cref="HoverTime"/> seconds, bursts and
+/// lets the enemy fall to its death. The enemy is out of play the whole way. Its template rises by a negative
+/// gravity scale. An enemy that dies or is removed on the way ends the carry: the bubble bursts at once and
+/// leaves a dead enemy to its own death.
 /// </summary>
 public sealed class BigBubble : Behaviour
 {
-    public const float SwellTop = 1.6f;
-    public const float SwellRest = 1.5f;
-    public const float SwellStep = 0.05f;
-    public const float SwaySpeed = 1f;
-    public const float BrakeRate = 4f;
-    public const float HoverGravityScale = 0.01f;
     public const float HoverTime = 3f;
-    public const float AboveGround = 0.5f;
-    public const float BelowSkyTop = 1.5f;
+    public const float SwellTo = 1.6f, SettleTo = 1.5f, SwellStep = 0.05f;
+    public const float SwaySpeed = 1f, Braking = 4f, HoverGravity = 0.01f;
+
+    /// <summary>The lowest hover is this far over the ground band; the highest this far under the sky's top.</summary>
+    public const float LowestHoverOverGround = 0.5f, HighestHoverUnderSky = 1.5f;
 
     public Enemy? target;
     public float flyAir;
@@ -33,43 +29,47 @@ public sealed class BigBubble : Behaviour
     public float timeToBurst = HoverTime;
     public Rigidbody? rb;
 
-    /// <summary>Set once the bubble has burst, so it bursts only once.</summary>
-    public bool burst;
+    private bool swelled;
+    private bool settled;
+    private bool swayingLeft = true;
 
-    /// <summary>Catches <paramref name="e"/>: the bubble moves onto it at <paramref name="startScale"/>, the enemy leaves play and swells into the air with it.</summary>
+    /// <summary>Takes <paramref name="e"/> out of play into the bubble, which starts at <paramref name="startScale"/>.</summary>
     public void SetTarget(Enemy e, Vector2 startScale)
     {
         target = e;
         Transform.Position = e.Transform.Position;
-        Transform.LocalScale = startScale;
+        Transform.LocalScale = new Vector2(MathF.Abs(startScale.X), MathF.Abs(startScale.Y));
+        e.StopMoving();
         e.stateMachine?.ChangeState(EnemyNullState.Instance);
-        e.isInGame = true;
+        e.isInGame = false;
         e.isOnAir = true;
         e.shade?.SetActive(false);
-        StartRoutine(Increase());
+        (swelled, settled) = (false, false);
     }
 
     protected override void Start()
     {
         rb = GetComponent<Rigidbody>();
-        StartRoutine(FlyLeftToRight());
-        var level = BattleLevel.instance;
-        var low = level is { IsAlive: true } ? level.groundBounds.Max.Y + AboveGround : Transform.Position.Y;
-        var high = level is { IsAlive: true } ? level.skyBounds.Max.Y - BelowSkyTop : Transform.Position.Y;
-        flyAir = GameRandom.Range(low, System.Math.Max(low, high));
+        if (BattleLevel.instance is { IsAlive: true } level)
+        {
+            flyAir = GameRandom.Range(level.groundBounds.Max.Y + LowestHoverOverGround, level.skyBounds.Max.Y - HighestHoverUnderSky);
+        }
+        else
+        {
+            flyAir = Transform.Position.Y + 3f;
+        }
     }
 
     protected override void Update()
     {
-        if (burst)
-        {
-            return;
-        }
         if (!SceneObject.Exists(target) || target!.isDead)
         {
-            Release();
+            Burst();
             return;
         }
+        var delta = Time.DeltaTime;
+        Swell();
+        Sway(delta);
         target.Transform.Position = Transform.Position;
         if (Transform.Position.Y > flyAir && !flown)
         {
@@ -78,11 +78,14 @@ public sealed class BigBubble : Behaviour
             {
                 rb.GravityScale = 0f;
             }
-            StartRoutine(Braking());
+        }
+        else if (flown && !braked)
+        {
+            Brake(delta);
         }
         else if (braked)
         {
-            timeToBurst -= Time.DeltaTime;
+            timeToBurst -= delta;
             if (timeToBurst < 0f)
             {
                 Burst();
@@ -93,62 +96,67 @@ public sealed class BigBubble : Behaviour
     /// <summary>Lets the enemy fall to its death and removes the bubble.</summary>
     public void Burst()
     {
-        if (burst)
+        if (SceneObject.Exists(target) && !target!.isDead)
         {
-            return;
+            target.stateMachine?.ChangeState(EnemyDeathFall.Instance);
         }
-        target?.stateMachine?.ChangeState(EnemyDeathFall.Instance);
-        Release();
-    }
-
-    private void Release()
-    {
-        burst = true;
         SceneObject.Destroy(Owner);
     }
 
-    private IEnumerator<Wait> Increase()
+    private void Swell()
     {
-        while (Transform.LocalScale.X < SwellTop)
+        var scale = Transform.LocalScale;
+        if (!swelled)
         {
-            Transform.LocalScale += new Vector2(SwellStep, SwellStep);
-            yield return Wait.NextFrame;
+            if (scale.X < SwellTo)
+            {
+                Transform.LocalScale = scale + new Vector2(SwellStep);
+                return;
+            }
+            swelled = true;
         }
-        while (Transform.LocalScale.X > SwellRest)
+        if (!settled)
         {
-            Transform.LocalScale -= new Vector2(SwellStep, SwellStep);
-            yield return Wait.NextFrame;
+            if (scale.X > SettleTo)
+            {
+                Transform.LocalScale = scale - new Vector2(SwellStep);
+                return;
+            }
+            settled = true;
         }
     }
 
-    private IEnumerator<Wait> FlyLeftToRight()
+    private void Sway(float delta)
     {
-        while (rb is not null)
+        if (rb is not { IsAlive: true } body)
         {
-            while (rb.Velocity.X > -SwaySpeed)
-            {
-                rb.Velocity -= new Vector2(Time.DeltaTime, 0f);
-                yield return Wait.NextFrame;
-            }
-            while (rb.Velocity.X < SwaySpeed)
-            {
-                rb.Velocity += new Vector2(Time.DeltaTime, 0f);
-                yield return Wait.NextFrame;
-            }
+            return;
         }
+        var velocity = body.Velocity;
+        if (swayingLeft)
+        {
+            velocity.X -= delta;
+            swayingLeft = velocity.X > -SwaySpeed;
+        }
+        else
+        {
+            velocity.X += delta;
+            swayingLeft = velocity.X >= SwaySpeed;
+        }
+        body.Velocity = velocity;
     }
 
-    private IEnumerator<Wait> Braking()
+    private void Brake(float delta)
     {
-        while (rb is not null && rb.Velocity.Y > 0f)
+        if (rb is not { IsAlive: true } body || body.Velocity.Y <= 0f)
         {
-            rb.Velocity -= new Vector2(0f, BrakeRate * Time.DeltaTime);
-            yield return Wait.NextFrame;
+            if (rb is not null)
+            {
+                rb.GravityScale = HoverGravity;
+            }
+            braked = true;
+            return;
         }
-        if (rb is not null)
-        {
-            rb.GravityScale = HoverGravityScale;
-        }
-        braked = true;
+        body.Velocity = new Vector2(body.Velocity.X, body.Velocity.Y - (Braking * delta));
     }
 }

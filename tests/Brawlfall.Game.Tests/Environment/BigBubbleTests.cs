@@ -40,10 +40,11 @@ public sealed class BigBubbleTests : IDisposable
         pen.Step();
 
         Assert.IsType<EnemyNullState>(enemy.stateMachine!.currentState);
+        Assert.False(enemy.isInGame);
         Assert.True(enemy.isOnAir);
         Assert.False(enemy.shade?.ActiveSelf ?? false);
-        var top = level.skyBounds.Max.Y - BigBubble.BelowSkyTop;
-        Assert.InRange(bubble.flyAir, level.groundBounds.Max.Y + BigBubble.AboveGround, top);
+        var top = level.skyBounds.Max.Y - BigBubble.HighestHoverUnderSky;
+        Assert.InRange(bubble.flyAir, level.groundBounds.Max.Y + BigBubble.LowestHoverOverGround, top);
         var flyAir = bubble.flyAir;
 
         var highest = enemy.Transform.Position.Y;
@@ -87,7 +88,10 @@ public sealed class BigBubbleTests : IDisposable
         var bubble = Catch(enemy);
         pen.StepSeconds(0.5f);
 
+        // Out of play in the bubble it takes no blows; one put back in play (as a revive does) can be felled.
+        enemy.isInGame = true;
         enemy.TakeDamage(10000f, crit: false);
+        Assert.True(enemy.isDead);
         var deathState = enemy.stateMachine!.currentState;
         pen.Step();
 

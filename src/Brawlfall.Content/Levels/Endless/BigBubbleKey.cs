@@ -1,4 +1,5 @@
-using Brawlfall.Content.Environment;
+using Brawlfall.Content.Weapons;
+using Brawlfall.Engine.Templates;
 using Brawlfall.Engine.Input;
 using Brawlfall.Engine.Runtime;
 using Brawlfall.Engine.Scenes;
@@ -34,9 +35,9 @@ public sealed class BigBubbleKey : Behaviour
                 (nearest, best) = (enemy, distance);
             }
         }
-        if (nearest is not null)
+        if (nearest is not null && Resources.TryLoad<Template>(SpecialShotTemplates.BigBubblePath, out var bubble))
         {
-            BigBubbleTemplate.Catch(nearest, new System.Numerics.Vector2(0.5f));
+            bubble.Instantiate(nearest.Transform.Position).GetComponent<BigBubble>()?.SetTarget(nearest, new System.Numerics.Vector2(0.5f));
         }
     }
 }
