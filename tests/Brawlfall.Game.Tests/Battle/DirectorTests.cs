@@ -228,6 +228,13 @@ public sealed class DirectorTests : IDisposable
         Assert.True(leaving);
         Assert.False(arrow.Owner.ActiveSelf);
         Assert.Same(arrow, ChangingZoneArrow.instance);
+
+        // The next zone change shows it again, and it stays until that one is over too.
+        rig.level.zones.Add(new Zone { boundsMin = new Vector2(40f, 0f), boundsMax = new Vector2(70f, 3f) });
+        rig.level.ChangeZone();
+        rig.level.MakeDecision();
+        rig.arena.StepSeconds(1f);
+        Assert.True(arrow.Owner.ActiveSelf);
     }
 
     private static List<FlowerBonus> Flowers()

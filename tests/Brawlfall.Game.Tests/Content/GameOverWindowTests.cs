@@ -19,6 +19,7 @@ public sealed class GameOverWindowTests : IDisposable
         game.StepUntil(static () => BattleLevel.instance is { levelLogicStarted: true }, maxFrames: 300);
         game.Step(60);
         Hero.instance!.TakeDamage(10000f, crit: false);
+        game.StepUntil(static () => BattleLevel.instance is { gameIsOver: true }, maxFrames: 120);
         game.Step(30);
     }
 

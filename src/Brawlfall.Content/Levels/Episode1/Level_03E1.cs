@@ -10,7 +10,7 @@ using static Brawlfall.Content.Levels.Episode1.EpisodeOneRoster;
 namespace Brawlfall.Content.Levels.Episode1;
 
 /// <summary>
-/// The third level, the long meadow at nightfall: three zones, two capsules, sky raiders with battle axes in
+/// The third level, the long meadow at nightfall: three zones, two capsules, a sky raider with a battle axe in
 /// the air, and at the very end a brute to wake and fell before the road goes on.
 /// </summary>
 public static class Level_03E1
@@ -76,10 +76,10 @@ public static class Level_03E1
                 Wave(1.8f, Scrapper, Skirmisher, SkyTrooper, Bruiser, Brawler),
                 ChangeZone(),
                 Pause(1f, () => Level()?.capsules.Add(firstCapsule)),
-                Wave(1.5f, SkyRaider, Bruiser, Snatcher, Skirmisher, SkyTrooper, Bruiser),
+                Wave(1.5f, SkyTrooper, Bruiser, Snatcher, Skirmisher, Scrapper, Bruiser),
                 ChangeZone(),
                 Pause(1.5f, () => Level()?.capsules.Add(secondCapsule)),
-                Wave(1.2f, SkyRaider, Skirmisher, Bruiser, SkyRaider, Snatcher, Skirmisher, SkyTrooper),
+                Wave(1.2f, Skirmisher, SkyRaider, Bruiser, Scrapper, Snatcher, Skirmisher, SkyTrooper),
                 Kill(brute, brute.SetDynamic),
                 End(delay: 1.5f),
             ],
