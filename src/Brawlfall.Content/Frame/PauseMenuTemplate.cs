@@ -22,7 +22,7 @@ internal static class PauseMenuTemplate
     /// <summary>The paper's animator moves its own object.</summary>
     private const string Self = "";
 
-    private static readonly Vector2 PaperSize = new(560f, 360f);
+    private static readonly Vector2 PaperSize = new(560f, 450f);
 
     /// <summary>Below the bottom edge of a 720-unit-high canvas, tilted as if tossed in.</summary>
     private const float HiddenY = -560f;
@@ -70,6 +70,8 @@ internal static class PauseMenuTemplate
 
         FrameStyle.Picture(FrameStyle.Stretch("Shade", menu), null, FrameStyle.Ink with { A = 140 }, catchesPointer: true);
         BuildPaper(menu);
+        // Built after the paper, so it draws over it.
+        Menus.SettingsWindowTemplate.BuildInto(canvas.RectTransform);
         return canvas.Owner;
     }
 
@@ -99,16 +101,50 @@ internal static class PauseMenuTemplate
         animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
         animator.SetController(ControllerName);
 
-        FrameStyle.Label(FrameStyle.Centered("Title", paper, new Vector2(440f, 70f), new Vector2(0f, 92f)), "Paused", 58f, FrameStyle.Ink);
-        FrameStyle.Label(
-            FrameStyle.Centered("Hint", paper, new Vector2(440f, 36f), new Vector2(0f, 38f)),
+        var title = FrameStyle.Label(FrameStyle.Centered("Title", paper, new Vector2(440f, 70f), new Vector2(0f, 140f)), "Paused", 58f, FrameStyle.Ink);
+        Translate(title.Owner, "Paused", upperCase: false);
+        var hint = FrameStyle.Label(
+            FrameStyle.Centered("Hint", paper, new Vector2(440f, 36f), new Vector2(0f, 86f)),
             "The fight will wait for you.",
             24f,
             FrameStyle.Hex(Palette.WoodDark));
+        Translate(hint.Owner, "PauseHint", upperCase: false);
 
+        var navigator = menu.Owner.AddComponent<MenuNavigator>();
+        navigator.group = menu.Owner.GetComponent<CanvasGroup>();
+        navigator.back = static () => Current()?.ContinuePlaying();
         var buttonSize = new Vector2(210f, 74f);
-        FrameStyle.AnimatedButton(paper, FrameContent.ContinueButtonName, "Continue", FrameStyle.Primary, buttonSize, new Vector2(-120f, -62f), static () => Current()?.ContinuePlaying());
-        FrameStyle.AnimatedButton(paper, FrameContent.MainMenuButtonName, "Main Menu", FrameStyle.Secondary, buttonSize, new Vector2(120f, -62f), static () => Current()?.ReturnToMainMenu());
+        AddButton(paper, navigator, FrameContent.ContinueButtonName, "Continue", "Continue", FrameStyle.Primary, buttonSize, new Vector2(-120f, -14f), static () => Current()?.ContinuePlaying());
+        AddButton(paper, navigator, FrameContent.MainMenuButtonName, "Main Menu", "MainMenu", FrameStyle.Secondary, buttonSize, new Vector2(120f, -14f), static () => Current()?.ReturnToMainMenu());
+        AddButton(paper, navigator, FrameContent.SettingsButtonName, "Settings", "Settings", FrameStyle.Secondary, new Vector2(450f, 74f), new Vector2(0f, -118f), () => OpenSettings(navigator));
+    }
+
+    /// <summary>A menu button with its translated caption and its row among the menu's keys.</summary>
+    private static void AddButton(RectTransform paper, MenuNavigator navigator, string name, string caption, string key, ButtonColors colors, Vector2 size, Vector2 offset, Action onClick)
+    {
+        var highlight = FrameStyle.Picture(FrameStyle.Centered(name + " Highlight", paper, size + new Vector2(16f), offset), null, FrameStyle.Hex(Palette.GoldLight));
+        highlight.Enabled = false;
+        var button = FrameStyle.AnimatedButton(paper, name, caption, colors, size, offset, onClick);
+        if (button.Owner.Find("Face/Label") is { } label)
+        {
+            Translate(label, key, upperCase: false);
+        }
+        var tap = new PointerEventData();
+        navigator.rows.Add(new MenuRow { highlight = highlight, activate = () => button.OnPointerClick(tap) });
+    }
+
+    private static void OpenSettings(MenuNavigator navigator)
+    {
+        if (SceneObject.Exists(SettingsWindow.instance))
+        {
+            SettingsWindow.instance!.Open(navigator);
+        }
+    }
+
+    private static void Translate(SceneObject label, string key, bool upperCase)
+    {
+        label.AddComponent(new TextTranslation { name = key, upperCase = upperCase });
+        label.AddComponent<FontTranslator>();
     }
 
     private static GameController? Current() => SceneObject.Exists(GameController.instance) ? GameController.instance : null;

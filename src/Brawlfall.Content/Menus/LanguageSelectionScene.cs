@@ -38,10 +38,10 @@ public static class LanguageSelectionScene
         var panelHeight = 220f + (Translator.Languages.Count * (ButtonSize.Y + ButtonGap));
         var panel = FrameStyle.Centered("Panel", canvas.RectTransform, new Vector2(620f, panelHeight), Vector2.Zero);
         FrameStyle.Picture(panel, "UI/Panel", FrameStyle.White, catchesPointer: true);
-        MenuStyle.TranslatedLabel(FrameStyle.Centered("Title", panel, new Vector2(560f, 70f), new Vector2(0f, (panelHeight / 2f) - 80f)), TitleKey, 44f, FrameStyle.Ink);
+        MenuStyle.TranslatedLabel(FrameStyle.Centered("Title", panel, new Vector2(560f, 70f), new Vector2(0f, (panelHeight / 2f) - 95f)), TitleKey, 44f, FrameStyle.Ink);
 
         var languages = Translator.Languages;
-        var top = (panelHeight / 2f) - 170f;
+        var top = (panelHeight / 2f) - 185f;
         for (var i = 0; i < languages.Count; i++)
         {
             var language = languages[i];

@@ -80,6 +80,18 @@ public static class DataBundle
         return SaveSource.Defaults;
     }
 
+    /// <summary>
+    /// Reads the progress when nothing has yet in this run and the run has a data folder: a game started straight
+    /// into a scene plays, and saves, the player's own progress. A run without a data folder keeps its defaults.
+    /// </summary>
+    public static void EnsureLoaded()
+    {
+        if (!loaded && GetSavePath().Length > 0)
+        {
+            LoadOrGenerate();
+        }
+    }
+
     /// <summary>Reads the save file, or its backup, into memory; false, with memory untouched, when neither is usable.</summary>
     public static bool LoadData() => LoadData(out _);
 
