@@ -36,5 +36,8 @@ public static class GameContent
         scenes.Register(Playground.SceneName, () => Playground.Build());
         UiPlayground.Register(scenes);
         LanguageSelectionScene.Register(scenes);
+        MainMenuScene.Register(scenes);
+        LoadingScreenScene.Register(scenes);
+        UpgradeScene.Register(scenes);
     }
 }
