@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Brawlfall.Bench;
 
-/// <summary>The direct frame reports: the loaded Playground, the hero fighting in the Training Ground, and a fight of forty.</summary>
+/// <summary>The direct frame reports: the loaded Playground, the hero fighting in the Training Ground, a fight of forty and a gun battle of forty.</summary>
 internal static class AllocationReport
 {
     public static void Run(int frames)
@@ -23,6 +23,11 @@ internal static class AllocationReport
             var result = FrameReport.Measure(arena.Game, frames, arena.BeforeFrame);
             FrameReport.Print(string.Create(CultureInfo.InvariantCulture,
                 $"Arena: the hero against {ArenaFight.EnemyCount} enemies of every kind ({arena.EnemiesAlive} still standing at the end)"), result);
+        }
+        using (var battle = new GunBattle())
+        {
+            var result = FrameReport.Measure(battle.Game, frames, battle.BeforeFrame);
+            FrameReport.Print(battle.Title, result);
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlfall.Engine.Core;
+using Brawlfall.Engine.Diagnostics;
 using Brawlfall.Engine.Physics;
 using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Scenes;
@@ -21,12 +22,13 @@ namespace Brawlfall.Game;
 /// initialise it.
 /// </para>
 /// </summary>
-public partial class Enemy : Character, IInteractable
+public partial class Enemy : Character, IInteractable, IStateReporter
 {
     public const string EnemyTag = "Enemy";
     public const string IsRunningParameter = "isRunning";
     public const string SleepVFXPath = "Prefabs/Sleep VFX";
     public const string FloatTextPath = "Prefabs/Float Text Pivot";
+    public const string DeathPopTag = "Death Pop";
     public const float InteractionRadius = 1f;
 
     /// <summary>Enemies stand up to this far beyond either side of the walkable area, where the hero cannot go.</summary>
@@ -144,6 +146,9 @@ public partial class Enemy : Character, IInteractable
         get => InteractionRadius;
         set => _interactableRadius = value;
     }
+
+    /// <summary>The current state's name for dumps and checks; null before <see cref="Initialize"/>.</summary>
+    public string? CurrentStateName => stateMachine?.CurrentStateName;
 
     /// <summary>The reaction delay is over.</summary>
     public bool canReact => reactTime < 0f;
@@ -304,7 +309,7 @@ public partial class Enemy : Character, IInteractable
         }
     }
 
-    /// <summary>Ignored until the enemy is in play, and always while it is kinematic.</summary>
+    /// <summary>Ignored until the enemy is in play, and always while it is kinematic; a blow that lands flashes the body white.</summary>
     public override void TakeDamage(float damage, bool crit)
     {
         if (!isInGame || state == State.Kinematic)
@@ -312,6 +317,10 @@ public partial class Enemy : Character, IInteractable
             return;
         }
         base.TakeDamage(damage, crit);
+        if (damage > 0f)
+        {
+            highlighter?.Flash(Color.White);
+        }
     }
 
     /// <summary>Counts the enemy out (the level's bookkeeping), shows the floating text, dies and gives the level its points.</summary>
@@ -319,10 +328,20 @@ public partial class Enemy : Character, IInteractable
     {
         onDeath?.Invoke();
         CreateFloatText();
+        CreateDeathPop();
         stateMachine?.ChangeState(EnemyDeath.Instance);
         if (BattleLevel.instance is { } level && level.IsAlive)
         {
             level.AddPoints(PointsForKill);
+        }
+    }
+
+    /// <summary>The pop of the death, where the body falls, from the scene's pooler when it has the pool.</summary>
+    public void CreateDeathPop()
+    {
+        if (ObjectPooler.instance is { IsAlive: true } pooler && pooler.poolsDict.ContainsKey(DeathPopTag))
+        {
+            pooler.SpawnObject(DeathPopTag).Transform.Position = Transform.Position;
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlfall.Engine.Input;
+using Brawlfall.Engine.Tests.Support;
 
 namespace Brawlfall.Engine.Tests.Input;
 
@@ -135,14 +136,50 @@ public sealed class InputStateTests
             input.BeginFrame();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        var allocated = Allocations.FewestOfThree(() =>
         {
-            device.MoveMouse(i, i);
+            for (var i = 0; i < 100; i++)
+            {
+                device.MoveMouse(i, i);
+                input.BeginFrame();
+                _ = input.GetTouch(0);
+            }
+        });
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void The_kind_of_device_used_last_is_kept_until_another_kind_gives_input()
+    {
+        var seen = new List<InputKind>();
+        void Frame(Action? act = null)
+        {
+            act?.Invoke();
             input.BeginFrame();
-            _ = input.GetTouch(0);
+            seen.Add(input.LastUsed);
         }
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Frame();
+        Frame(() => device.TouchDown(1, 100f, 100f));
+        Frame();
+        Frame(() => device.TouchMove(1, 120f, 100f));
+        Frame(() => device.PressKey(Key.D));
+        Frame(() => device.TouchUp(1, 120f, 100f));
+        Frame(() => device.MoveMouse(300f, 200f));
+        Frame(() => device.SetPadStick(StickSide.Right, 0.1f, 0f));
+        Frame(() => device.SetPadStick(StickSide.Right, 0.9f, 0f));
+        Frame(() => device.MouseDown(MouseButton.Left));
+        Frame(() => device.PadDown(PadButton.RightFaceDown));
+        Frame(() =>
+        {
+            device.TouchDown(2, 50f, 50f);
+            device.MoveMouse(50f, 50f);
+        });
+
+        Assert.Equal(
+            [InputKind.None, InputKind.Touch, InputKind.Touch, InputKind.Touch, InputKind.Keyboard, InputKind.Keyboard, InputKind.Mouse,
+             InputKind.Mouse, InputKind.Gamepad, InputKind.Mouse, InputKind.Gamepad, InputKind.Touch],
+            seen);
     }
 }

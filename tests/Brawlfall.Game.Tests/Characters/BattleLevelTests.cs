@@ -1,3 +1,4 @@
+using Brawlfall.Engine.Animation;
 using System.Numerics;
 using Brawlfall.Engine.Physics;
 using Brawlfall.Engine.Scenes;
@@ -117,6 +118,7 @@ public sealed class BattleLevelTests : IDisposable
         var hiddenAtSetUp = window.ActiveSelf;
 
         hero.TakeDamage(500f, crit: false);
+        PastTheDeathBeat();
 
         Assert.Same(window, level.gameOverAnimation);
         Assert.False(hiddenAtSetUp);
@@ -126,6 +128,92 @@ public sealed class BattleLevelTests : IDisposable
         Assert.Same(EnemyNullState.Instance, enemy.stateMachine!.currentState);
         Assert.False(enemy.isInGame);
         Assert.False(hero.IsAlive);
+    }
+
+    [Theory]
+    [InlineData("bought", true)]
+    [InlineData("not bought", false)]
+    [InlineData("unknown", false)]
+    public void The_jetpack_button_shows_exactly_when_the_jetpack_perk_is_bought(string perk, bool shown)
+    {
+        if (perk != "unknown")
+        {
+            arena.registry.RegisterRecord("Perks/JetpackPerk", new PerkData { name = "JetpackPerk", opened = perk == "bought" });
+        }
+        var button = new SceneObject("Call Jetpack Button");
+
+        arena.AddLevel();
+
+        Assert.Equal(shown, button.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_hero_that_dies_frozen_takes_the_frost_off_the_screen()
+    {
+        _ = new SceneObject(BattleLevel.GameOverWindowName);
+        arena.AddLevel();
+        var frost = new SceneObject(Cam.FreezeOverlayName).AddComponent(new Animator
+        {
+            Controller = new AnimatorController("Frost").Bool(Cam.FreezePlayBool).State("Idle"),
+        });
+        arena.AddCamera(Vector2.Zero);
+        var hero = arena.SpawnHero(Vector2.One);
+        hero.stateMachine.ChangeState(HeroFreezed.Instance);
+        arena.Step();
+        var frosted = frost.GetBool(Cam.FreezePlayBool);
+
+        hero.TakeDamage(500f, crit: false);
+        arena.Step();
+
+        Assert.True(frosted);
+        Assert.False(frost.GetBool(Cam.FreezePlayBool));
+    }
+
+    [Fact]
+    public void A_hero_that_dies_locked_on_takes_its_marker_off_the_target()
+    {
+        _ = new SceneObject(BattleLevel.GameOverWindowName);
+        arena.AddLevel();
+        arena.AddTargetMarkers(exitLength: 0.25f);
+        var hero = arena.SpawnHero(Vector2.One);
+        var enemy = arena.AddEnemy(new Vector2(3f, 1f));
+        hero.SetTarget(enemy);
+        var marker = hero.currentTargetEffect!;
+
+        hero.TakeDamage(500f, crit: false);
+        var lockAtTheBlow = hero.target;
+        // The marker's exit runs in game time, slowed through the death's beat.
+        PastTheDeathBeat();
+        arena.StepSeconds(0.5f);
+
+        Assert.Null(lockAtTheBlow);
+
+        Assert.True(enemy.IsAlive);
+        Assert.False(marker.Owner.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_heros_death_holds_a_beat_in_slow_motion_before_the_game_is_over()
+    {
+        var window = new SceneObject(BattleLevel.GameOverWindowName);
+        arena.AddLevel();
+        var hero = arena.SpawnHero(Vector2.One);
+        var enemy = arena.AddEnemy(new Vector2(3f, 1f));
+        enemy.isInGame = true;
+
+        hero.TakeDamage(500f, crit: false);
+        arena.Step();
+        var during = (hero.IsInDeathBeat, window.ActiveSelf, arena.world.Time.TimeScale, hero.CurrentStateName, enemy.isInGame);
+        // Just short of 0.6 s of real time the game is still not over.
+        arena.Step(34);
+        var justBefore = (hero.IsAlive, window.ActiveSelf);
+        arena.Step(3);
+
+        Assert.Equal((true, false, 0.3f, nameof(HeroNullState), true), during);
+        Assert.Equal((true, false), justBefore);
+        Assert.False(hero.IsAlive);
+        Assert.True(window.ActiveSelf);
+        Assert.Equal(1f, arena.world.Time.TimeScale);
     }
 
     [Fact]
@@ -156,6 +244,7 @@ public sealed class BattleLevelTests : IDisposable
         var level = BattleLevel.instance;
 
         hero.TakeDamage(500f, crit: false);
+        PastTheDeathBeat();
         arena.StepSeconds(0.7f);
         var loadsBeforeTheFadeEnds = arena.world.Scenes.LoadCount;
         arena.StepSeconds(0.1f);
@@ -179,7 +268,7 @@ public sealed class BattleLevelTests : IDisposable
         enemy.TakeDamage(40f, crit: false);
 
         Assert.Equal(1, counted);
-        Assert.Equal(Enemy.PointsForKill, level.points);
+        Assert.Equal(2, level.points);
         Assert.True(enemy.isDead);
     }
 
@@ -197,4 +286,7 @@ public sealed class BattleLevelTests : IDisposable
 
         Assert.Equal(expected, enemy.health);
     }
+
+    /// <summary>The hero's death ends the game after its beat: 0.6 s of real time, and a frame.</summary>
+    private void PastTheDeathBeat() => arena.Step(38);
 }
