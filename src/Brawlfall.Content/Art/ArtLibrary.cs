@@ -71,6 +71,7 @@ public static class ArtLibrary
         new("UI/Ring", MenuArt.Ring),
         new("UI/Emblem", MenuArt.Emblem),
         new("UI/Gear", MenuArt.Gear),
+        new("UI/Spark", MenuArt.Spark),
         new("UI/Heart White", UiArt.HeartWhite),
         new("UI/Health Bar Frame", UiArt.HealthBarFrame),
         new("UI/Bar Fill", UiArt.BarFill),

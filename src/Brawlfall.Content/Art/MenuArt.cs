@@ -38,7 +38,7 @@ internal static class MenuArt
         </svg>
         """;
 
-    /// <summary>A tile for what is still to come: a crate with a question mark.</summary>
+    /// <summary>A tile for what is still to come: a crate not yet opened.</summary>
     public const string SoonTile = $$"""
         <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 400 480">
           <defs><clipPath id="tile"><rect x="8" y="8" width="384" height="464" rx="34"/></clipPath></defs>
@@ -47,7 +47,6 @@ internal static class MenuArt
             <rect x="90" y="130" width="220" height="220" rx="14" fill="{{Wood}}" stroke="{{WoodDark}}" stroke-width="12"/>
             <path d="M90 130 L310 350 M310 130 L90 350" stroke="{{WoodDark}}" stroke-width="12"/>
           </g>
-          <text x="200" y="282" font-family="DejaVu Sans" font-weight="bold" font-size="150" text-anchor="middle" fill="{{White}}" stroke="{{Outline}}" stroke-width="8">?</text>
           <rect x="8" y="8" width="384" height="464" rx="34" fill="none" stroke="{{Outline}}" stroke-width="12"/>
         </svg>
         """;
@@ -82,6 +81,13 @@ internal static class MenuArt
           <rect x="62" y="66" width="76" height="66" rx="18" fill="{{Skin}}" stroke="{{Outline}}" stroke-width="7"/>
           <path d="M81 68 V96 M100 68 V96 M119 68 V96" stroke="{{Outline}}" stroke-width="5"/>
           <rect x="74" y="128" width="52" height="26" rx="6" fill="{{Red}}" stroke="{{Outline}}" stroke-width="6"/>
+        </svg>
+        """;
+
+    /// <summary>A white four-pointed spark for the menu's particles, which tint it.</summary>
+    public const string Spark = $$"""
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 40 40">
+          <path d="M20 2 Q23 17 38 20 Q23 23 20 38 Q17 23 2 20 Q17 17 20 2 Z" fill="{{White}}"/>
         </svg>
         """;
 

@@ -86,7 +86,7 @@ public static class MainMenuScene
         }
 
         var tip = FrameStyle.Centered(MainMenu.TipName, root, new Vector2(1000f, 50f), new Vector2(0f, -262f));
-        var tipText = FrameStyle.Label(tip, "", 28f, FrameStyle.Ink);
+        var tipText = FrameStyle.Label(tip, "", 28f, FrameStyle.White, outline: 2f);
         tip.Owner.AddComponent<FontTranslator>();
         menu.tip = tip.Owner.AddComponent(new TipText { text = tipText });
 
@@ -166,16 +166,15 @@ public static class MainMenuScene
     {
         var emitter = new SceneObject("Menu Particles");
         emitter.Transform.Position = new Vector2(0f, -6f);
-        emitter.Transform.Rotation = 90f;
         return emitter.AddComponent(new ParticleEmitter
         {
-            SpriteName = "Props/Heal Plus",
+            SpriteName = "UI/Spark",
             EmissionRate = 12f,
             StartLifetime = new FloatRange(3f, 5f),
             StartSize = new FloatRange(0.15f, 0.35f),
             StartSpeed = new FloatRange(1.5f, 3f),
             Shape = EmitterShape.Cone,
-            Radius = 9f,
+            Radius = 12f,
             Angle = 10f,
             StartColor = Channels(MainMenu.OpenedParticles),
             EndColor = Engine.Rendering.Color.White.WithAlpha(0),

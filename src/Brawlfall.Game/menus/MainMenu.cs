@@ -32,6 +32,9 @@ public sealed class MainMenu : Behaviour
     public const float MusicFadeSpeed = 0.5f;
     public const int DragPercent = 8;
 
+    /// <summary>Real seconds after a key tap before the keys tap again: longer than a tile's delay before it acts.</summary>
+    public const float KeyTapInterval = 0.75f;
+
     /// <summary>The background while an open tile is centred.</summary>
     public static readonly Vector4 OpenedBackground = new(0.9528302f, 0.9528302f, 0.9528302f, 1f);
 
@@ -84,10 +87,10 @@ public sealed class MainMenu : Behaviour
     /// <summary>Times the carousel has shaken at a tap on a tile that is not open.</summary>
     public int shakes;
 
-    private static readonly PointerEventData KeyTap = new();
     private readonly Dictionary<(MenuEpisode.Status, int), string> titles = [];
     private RoutineHandle slide;
     private bool touching;
+    private float keyTapReadyAt;
 
     static MainMenu() => RunStatics.Register(static () => instance = null);
 
@@ -311,6 +314,8 @@ public sealed class MainMenu : Behaviour
         ChangeText();
         UpdateLightning();
         UpdateStatuses();
+        // Coloured from the start, not from the first move: the title is white until then, on a light screen.
+        UpdateEnvironement();
         SetSettingsPicked(false);
     }
 
@@ -338,13 +343,20 @@ public sealed class MainMenu : Behaviour
         }
         if (MenuKeys.Pressed(input, Key.Enter, Key.Space, PadButton.RightFaceDown))
         {
+            // A key taps at once, even while the tile's bounce plays, which would drop a pointer's click;
+            // a second press before the first has acted is not a second tap.
+            if (Time.UnscaledSinceStart < keyTapReadyAt)
+            {
+                return;
+            }
+            keyTapReadyAt = Time.UnscaledSinceStart + KeyTapInterval;
             if (settingsPicked)
             {
-                settingsButton?.OnPointerClick(KeyTap);
+                settingsButton?.Click();
             }
             else
             {
-                Centred?.OnPointerClick(KeyTap);
+                Centred?.Click();
             }
             return;
         }
