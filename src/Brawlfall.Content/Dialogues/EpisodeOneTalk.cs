@@ -48,8 +48,11 @@ public static class EpisodeOneTalk
         ],
     };
 
+    /// <summary>Seconds the level's opening fade from black takes: the bars of a dialogue must not race it.</summary>
+    public const float AfterOpeningFade = 1.2f;
+
     /// <summary>A dialogue stage: the hero stops, the bars come in, and the script goes on when the last line is done.</summary>
-    public static BattleLevelStage Talk(Dialogue dialogue) => new() { stageType = BattleStageType.Dialogue, dialogue = dialogue };
+    public static BattleLevelStage Talk(Dialogue dialogue, float delay = 0f) => new() { stageType = BattleStageType.Dialogue, dialogue = dialogue, delay = delay };
 
     /// <summary>A tip stage: the tip shows and the script waits for it to be tapped.</summary>
     public static BattleLevelStage Teach(string tipKey)

@@ -36,7 +36,8 @@ public static class LoadingScreenScene
         FrameStyle.Picture(emblem, "UI/Emblem", FrameStyle.White with { A = 0 });
 
         var sliderParent = BottomStrip("Slider Parent", root, pivotX: 0f);
-        var slider = BottomStrip("Slider", sliderParent, pivotX: 0f);
+        var slider = FrameStyle.Stretch("Slider", sliderParent);
+        slider.Pivot = new Vector2(0f, 0.5f);
         FrameStyle.Picture(slider, null, FrameStyle.Ink with { A = 90 });
         var fillArea = FrameStyle.Stretch("Fill Area", slider);
         var fill = FrameStyle.Stretch("Fill", fillArea);

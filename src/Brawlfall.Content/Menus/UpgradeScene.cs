@@ -60,8 +60,8 @@ public static class UpgradeScene
         menu.secondPerkButton = Slot(choose, SecondSlotName, SlotGap, menu, out var secondHighlight);
         menu.firstHighlight = firstHighlight;
         menu.secondHighlight = secondHighlight;
-        var hint = FrameStyle.Centered("Hint", choose, new Vector2(700f, 40f), new Vector2(0f, -200f));
-        MenuStyle.TranslatedLabel(hint, HoldHintKey, 22f, FrameStyle.Ink, upperCase: false);
+        var hint = FrameStyle.Centered("Hint", choose, new Vector2(620f, 60f), new Vector2(0f, -175f));
+        MenuStyle.TranslatedLabel(hint, HoldHintKey, 20f, FrameStyle.Ink, upperCase: false).HorizontalOverflow = HorizontalOverflow.Wrap;
 
         var main = Window(MainPerkWindowName, root, MainPerkKey);
         menu.mainPerkWindow = main.Owner.GetComponent<CanvasGroup>();
@@ -91,17 +91,20 @@ public static class UpgradeScene
         return window;
     }
 
-    /// <summary>A choice: its fill first among the slot's children, then the frame the keys light, then the button.</summary>
+    /// <summary>A choice: the frame the keys light behind it; the slot's dark back, the fill rising over it, and the button.</summary>
     private static PerkButton Slot(RectTransform window, string name, float x, UpgradeMenu menu, out Image highlight)
     {
-        var slot = FrameStyle.Centered(name, window, SlotSize, new Vector2(x, -10f));
-        var fill = FrameStyle.Picture(FrameStyle.Stretch(FillName, slot), null, FrameStyle.Hex(Palette.GoldLight));
+        var offset = new Vector2(x, -10f);
+        // Beside the slot, not in it: the slot's first image is the fill.
+        highlight = MenuStyle.HighlightFor(window, name + " Picked", SlotSize, offset);
+        var slot = FrameStyle.Centered(name, window, SlotSize, offset);
+        FrameStyle.Picture(slot, null, FrameStyle.Hex(Palette.HeroDark));
+        var fill = FrameStyle.Picture(FrameStyle.Stretch(FillName, slot), null, FrameStyle.Hex(Palette.Gold));
         fill.FillMethod = FillMethod.Vertical;
         fill.FillOrigin = FillOrigin.Bottom;
         fill.FillAmount = 0f;
-        highlight = MenuStyle.HighlightFor(slot, "Picked", SlotSize, Vector2.Zero);
         var face = FrameStyle.Centered(ButtonName, slot, SlotSize - new Vector2(24f), Vector2.Zero);
-        FrameStyle.Picture(face, null, FrameStyle.Hex(Palette.Hero) with { A = 200 }, catchesPointer: true);
+        FrameStyle.Picture(face, null, FrameStyle.Hex(Palette.Hero) with { A = 90 }, catchesPointer: true);
         var icon = FrameStyle.Centered(PerkButton.IconName, face, SlotSize - new Vector2(60f), Vector2.Zero);
         FrameStyle.Picture(icon, null, FrameStyle.White);
         var button = face.Owner.AddComponent<PerkButton>();

@@ -213,7 +213,12 @@ public sealed class UpgradeMenu : Behaviour
         LoadingScreen.LoadLevel(nextLevelName);
     }
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        // A run started straight on this screen offers what the player's own progress calls for.
+        DataBundle.EnsureLoaded();
+    }
 
     protected override void Start()
     {
@@ -222,6 +227,8 @@ public sealed class UpgradeMenu : Behaviour
         Hide(chooseOneWindow);
         Hide(mainPerkWindow);
         perkInfoText?.Owner.SetActive(false);
+        // The counter comes with the main-perk window: the free choice spends nothing.
+        pointsCount?.Owner.SetActive(false);
         RememberLevelToReplay();
         Invoke(ShowFirstWindow, FirstWindowDelay);
     }
@@ -242,6 +249,11 @@ public sealed class UpgradeMenu : Behaviour
             SelectChoice(1);
         }
         var keyHeld = MenuKeys.Held(input, Key.Enter, Key.Space, PadButton.RightFaceDown);
+        if (MenuKeys.Pressed(input, Key.Enter, Key.Space, PadButton.RightFaceDown)
+            && (selectedChoice == 0 ? firstPerkButton : secondPerkButton)?.perkData is { } held)
+        {
+            UpdatePerkInfo(held.name);
+        }
         var touches = input.TouchCount;
         UpdateHold(firstPerkButton, touches, keyHeld && selectedChoice == 0);
         UpdateHold(secondPerkButton, touches, keyHeld && selectedChoice == 1);

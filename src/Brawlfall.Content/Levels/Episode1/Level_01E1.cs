@@ -61,7 +61,7 @@ public static class Level_01E1
             nextLevelName = NextLevelName,
             stages =
             [
-                Talk(Opening()),
+                Talk(Opening(), AfterOpeningFade),
                 Teach(WalkTip),
                 Teach(PickUpTip),
                 ObtainWeapon(),
