@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlfall.Content.Art;
+using Brawlfall.Content.Words;
 using Brawlfall.Engine.Animation;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.UI;
@@ -103,33 +104,29 @@ internal static class PauseMenuTemplate
         animator.SetController(ControllerName);
 
         var title = FrameStyle.Label(FrameStyle.Centered("Title", paper, new Vector2(440f, 70f), new Vector2(0f, 140f)), "Paused", 58f, FrameStyle.Ink, font: FrameStyle.TitleFont);
-        Translate(title.Owner, "Paused", upperCase: false);
+        title.Translate("Paused");
         var hint = FrameStyle.Label(
             FrameStyle.Centered("Hint", paper, new Vector2(440f, 36f), new Vector2(0f, 86f)),
             "The fight will wait for you.",
             24f,
             FrameStyle.Hex(Palette.WoodDark));
-        Translate(hint.Owner, "PauseHint", upperCase: false);
+        hint.Translate("PauseHint");
 
         var navigator = menu.Owner.AddComponent<MenuNavigator>();
         navigator.group = menu.Owner.GetComponent<CanvasGroup>();
         navigator.back = static () => Current()?.ContinuePlaying();
-        var buttonSize = new Vector2(210f, 74f);
-        AddButton(paper, navigator, FrameContent.ContinueButtonName, "Continue", "Continue", FrameStyle.Primary, buttonSize, new Vector2(-120f, -14f), static () => Current()?.ContinuePlaying());
-        AddButton(paper, navigator, FrameContent.MainMenuButtonName, "Main Menu", "MainMenu", FrameStyle.Secondary, buttonSize, new Vector2(120f, -14f), static () => Current()?.ReturnToMainMenu());
-        AddButton(paper, navigator, FrameContent.SettingsButtonName, "Settings", "Settings", FrameStyle.Secondary, new Vector2(450f, 74f), new Vector2(0f, -118f), () => OpenSettings(navigator));
+        var buttonSize = new Vector2(236f, 74f);
+        AddButton(paper, navigator, FrameContent.ContinueButtonName, "Continue", "Continue", FrameStyle.Primary, buttonSize, new Vector2(-126f, -14f), static () => Current()?.ContinuePlaying());
+        AddButton(paper, navigator, FrameContent.MainMenuButtonName, "Main Menu", "MainMenu", FrameStyle.Secondary, buttonSize, new Vector2(126f, -14f), static () => Current()?.ReturnToMainMenu());
+        AddButton(paper, navigator, FrameContent.SettingsButtonName, "Settings", "Settings", FrameStyle.Secondary, new Vector2(488f, 74f), new Vector2(0f, -118f), () => OpenSettings(navigator));
     }
 
     /// <summary>A menu button with its translated caption and its row among the menu's keys.</summary>
     private static void AddButton(RectTransform paper, MenuNavigator navigator, string name, string caption, string key, ButtonColors colors, Vector2 size, Vector2 offset, Action onClick)
     {
-        var highlight = FrameStyle.Picture(FrameStyle.Centered(name + " Highlight", paper, size + new Vector2(16f), offset), null, FrameStyle.Hex(Palette.GoldLight));
-        highlight.Enabled = false;
+        var highlight = Menus.MenuStyle.HighlightFor(paper, name, size, offset);
         var button = FrameStyle.AnimatedButton(paper, name, caption, colors, size, offset, onClick);
-        if (button.Owner.Find("Face/Label") is { } label)
-        {
-            Translate(label, key, upperCase: false);
-        }
+        button.TranslateCaption(key);
         var tap = new PointerEventData();
         navigator.rows.Add(new MenuRow { highlight = highlight, activate = () => button.OnPointerClick(tap) });
     }
@@ -140,12 +137,6 @@ internal static class PauseMenuTemplate
         {
             SettingsWindow.instance!.Open(navigator);
         }
-    }
-
-    private static void Translate(SceneObject label, string key, bool upperCase)
-    {
-        label.AddComponent(new TextTranslation { name = key, upperCase = upperCase });
-        label.AddComponent<FontTranslator>();
     }
 
     private static GameController? Current() => SceneObject.Exists(GameController.instance) ? GameController.instance : null;

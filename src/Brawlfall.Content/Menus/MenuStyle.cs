@@ -1,10 +1,9 @@
 using System.Numerics;
 using Brawlfall.Content.Art;
 using Brawlfall.Content.Frame;
+using Brawlfall.Content.Words;
 using Brawlfall.Engine.Rendering;
-using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.UI;
-using Brawlfall.Game;
 
 namespace Brawlfall.Content.Menus;
 
@@ -15,22 +14,7 @@ internal static class MenuStyle
 
     /// <summary>A label whose text is the translation of <paramref name="key"/>, drawn in the language's font.</summary>
     public static Text TranslatedLabel(RectTransform rect, string key, float size, Color color, bool upperCase = true, float outline = 0f)
-    {
-        var label = FrameStyle.Label(rect, "", size, color, outline);
-        rect.Owner.AddComponent(new TextTranslation { name = key, upperCase = upperCase });
-        rect.Owner.AddComponent<FontTranslator>();
-        return label;
-    }
-
-    /// <summary>Gives the button's caption label the translation of <paramref name="key"/>.</summary>
-    public static void TranslateCaption(SceneObject button, string key, bool upperCase = true)
-    {
-        if (button.Find("Face/Label") is { } label)
-        {
-            label.AddComponent(new TextTranslation { name = key, upperCase = upperCase });
-            label.AddComponent<FontTranslator>();
-        }
-    }
+        => FrameStyle.Label(rect, "", size, color, outline).Translate(key, upperCase);
 
     /// <summary>
     /// A gold frame just outside a control of <paramref name="size"/> at <paramref name="offset"/> from the parent's

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawlfall.Content.Art;
 using Brawlfall.Content.Frame;
+using Brawlfall.Content.Words;
 using Brawlfall.Engine.Rendering.Fonts;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.UI;
@@ -20,9 +21,9 @@ public static class SettingsWindowTemplate
     private static readonly Vector2 PanelSize = new(1180f, 680f);
     private static readonly Vector2 SmallButton = new(56f, 52f);
     private static readonly Vector2 ValueButton = new(250f, 52f);
-    private static readonly Vector2 BindingButton = new(330f, 48f);
-    private const float LeftColumn = -300f;
-    private const float RightColumn = 290f;
+    private static readonly Vector2 BindingButton = new(316f, 48f);
+    private const float LeftColumn = -285f;
+    private const float RightColumn = 270f;
     private const float FirstRowY = 190f;
     private const float RowStep = 62f;
     private const float ControlsRowStep = 52f;
@@ -70,8 +71,8 @@ public static class SettingsWindowTemplate
     /// <summary>A row whose value steps down and up with the − and + buttons, or left and right.</summary>
     private static Text StepperRow(RectTransform panel, MenuNavigator navigator, string key, float y, Action<int> change)
     {
-        var highlight = RowHighlight(panel, key, new Vector2(LeftColumn, y), 520f);
-        RowLabel(panel, key, new Vector2(LeftColumn - 130f, y), 250f);
+        var highlight = RowHighlight(panel, key, new Vector2(LeftColumn, y), 500f);
+        RowLabel(panel, key, new Vector2(LeftColumn - 120f, y), 240f);
         var minus = FrameStyle.PlainButton(panel, key + " Down", "−", FrameStyle.Secondary, SmallButton, new Vector2(LeftColumn + 40f, y));
         minus.OnClick += () => change(-1);
         var value = FrameStyle.Label(FrameStyle.Centered(key + " Value", panel, new Vector2(120f, 52f), new Vector2(LeftColumn + 130f, y)), "", 24f, FrameStyle.Ink);
@@ -84,8 +85,8 @@ public static class SettingsWindowTemplate
     /// <summary>A row whose value is a button that moves to the next choice; left and right move either way.</summary>
     private static Text ChoiceRow(RectTransform panel, MenuNavigator navigator, string key, float y, Action<int> change)
     {
-        var highlight = RowHighlight(panel, key, new Vector2(LeftColumn, y), 520f);
-        RowLabel(panel, key, new Vector2(LeftColumn - 130f, y), 250f);
+        var highlight = RowHighlight(panel, key, new Vector2(LeftColumn, y), 500f);
+        RowLabel(panel, key, new Vector2(LeftColumn - 120f, y), 240f);
         var button = FrameStyle.PlainButton(panel, key + " Value", "", FrameStyle.Secondary, ValueButton, new Vector2(LeftColumn + 130f, y));
         button.OnClick += () => change(1);
         navigator.rows.Add(new MenuRow { highlight = highlight, left = () => change(-1), right = () => change(1), activate = () => change(1) });
@@ -95,9 +96,9 @@ public static class SettingsWindowTemplate
     private static Text BindingRow(RectTransform panel, MenuNavigator navigator, SettingsWindow window, ControlAction action, float y)
     {
         var key = "Action" + action;
-        var highlight = RowHighlight(panel, key, new Vector2(RightColumn, y), 540f, 44f);
+        var highlight = RowHighlight(panel, key, new Vector2(RightColumn + 5f, y), 540f, 44f);
         RowLabel(panel, key, new Vector2(RightColumn - 175f, y), 190f, 20f);
-        var button = FrameStyle.PlainButton(panel, key + " Binding", "", FrameStyle.Secondary, BindingButton, new Vector2(RightColumn + 95f, y));
+        var button = FrameStyle.PlainButton(panel, key + " Binding", "", FrameStyle.Secondary, BindingButton, new Vector2(RightColumn + 100f, y));
         button.OnClick += () => window.StartRebinding(action);
         navigator.rows.Add(new MenuRow { highlight = highlight, activate = () => window.StartRebinding(action) });
         var caption = CaptionOf(button);
@@ -110,7 +111,7 @@ public static class SettingsWindowTemplate
         var size = new Vector2(300f, 64f);
         var highlight = MenuStyle.HighlightFor(panel, name, size, offset);
         var button = FrameStyle.PlainButton(panel, name, "", colors, size, offset);
-        MenuStyle.TranslateCaption(button.Owner, key);
+        button.TranslateCaption(key, upperCase: true);
         var tap = new PointerEventData();
         navigator.rows.Add(new MenuRow { highlight = highlight, activate = () => button.OnPointerClick(tap) });
         return button;

@@ -60,7 +60,7 @@ public sealed class World
     /// <summary>The window's requests and focus; the window host applies and reports them each frame.</summary>
     public WindowState Window { get; } = new();
 
-    /// <summary>True when the game was started with --dev: content adds its developer keys and scenes, and reports what it lacks.</summary>
+    /// <summary>True when the game was started with --dev: content adds its developer keys and reports what it lacks.</summary>
     public bool DeveloperMode { get; set; }
 
     /// <summary>Makes a fresh world current, after resetting every run-wide static of the engine and the game.</summary>

@@ -15,6 +15,7 @@ public sealed class LanguageSelectionWindow : Behaviour
         {
             DataBundle.LoadOrGenerate();
         }
+        PlayerSettings.LoadOnce();
     }
 
     /// <summary>Takes <paramref name="language"/>, saves it and goes to the main menu; a name that is no language section changes nothing.</summary>

@@ -151,11 +151,11 @@ internal static class SaveDocument
 
     private static void AddContent(XElement content, HashSet<string> written, string key, bool unlocked, string originalName)
     {
-        if (!IsElementName(key) || !written.Add(key))
+        if (key.Length == 0 || !written.Add(key))
         {
             return;
         }
-        content.Add(new XElement(key, new XElement(SaveLayout.Unlocked, Bool(unlocked)), new XElement(SaveLayout.OriginalName, originalName)));
+        content.Add(new XElement(ElementName(key), new XElement(SaveLayout.Unlocked, Bool(unlocked)), new XElement(SaveLayout.OriginalName, originalName)));
     }
 
     private static XElement BuildPerks(XElement? previous)
@@ -163,9 +163,9 @@ internal static class SaveDocument
         var perks = new XElement(SaveLayout.Perks);
         foreach (var (key, perk) in Container.perks)
         {
-            if (IsElementName(key))
+            if (key.Length > 0)
             {
-                perks.Add(new XElement(key, new XElement(SaveLayout.Opened, Bool(perk.opened)), new XElement(SaveLayout.AlreadyPaid, Int(perk.alreadyPaid))));
+                perks.Add(new XElement(ElementName(key), new XElement(SaveLayout.Opened, Bool(perk.opened)), new XElement(SaveLayout.AlreadyPaid, Int(perk.alreadyPaid))));
             }
         }
         if (previous is not null)
@@ -188,7 +188,7 @@ internal static class SaveDocument
         {
             foreach (var entry in content.Elements())
             {
-                var key = entry.Name.LocalName;
+                var key = XmlConvert.DecodeName(entry.Name.LocalName);
                 var originalName = Text(Child(entry, SaveLayout.OriginalName));
                 DataBundle.contentInfo[key] = new ContentInfo(
                     ReadBool(Child(entry, SaveLayout.Unlocked), false),
@@ -215,7 +215,7 @@ internal static class SaveDocument
     {
         foreach (var (key, perk) in Container.perks)
         {
-            var entry = Child(perks, key);
+            var entry = Child(perks, ElementName(key));
             perk.opened = ReadBool(Child(entry, SaveLayout.Opened), false);
             // Paid beyond the cost would give points from nothing when the upgrade screen counts the rest down.
             perk.alreadyPaid = System.Math.Clamp(ReadInt(Child(entry, SaveLayout.AlreadyPaid), 0), 0, System.Math.Max(0, perk.cost));
@@ -273,18 +273,11 @@ internal static class SaveDocument
 
     private static string Int(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private static bool IsElementName(string name)
-    {
-        try
-        {
-            XmlConvert.VerifyNCName(name);
-            return true;
-        }
-        catch (XmlException)
-        {
-            return false;
-        }
-    }
+    /// <summary>
+    /// The element of a content or perk key: the key itself, as every name of the game is today; a name XML
+    /// cannot take as it is (one starting with a digit, say) is escaped rather than lost.
+    /// </summary>
+    private static string ElementName(string key) => XmlConvert.EncodeLocalName(key) ?? key;
 
     private static XElement? Child(XElement? parent, string name)
     {

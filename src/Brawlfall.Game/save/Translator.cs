@@ -24,7 +24,11 @@ public static class Translator
     public const string NameAttribute = "name";
     public const string FontElement = "Font";
 
-    /// <summary>The current language: the name of its section; empty until the save file is read or made.</summary>
+    /// <summary>
+    /// The current language: the name of its section; empty until the save file is read or made, and meanwhile
+    /// the texts are English, so that what shows before the save is read (the sponsor card, a scene started
+    /// straight away) is never blank.
+    /// </summary>
     public static string language = "";
 
     private static XElement? doc;
@@ -53,7 +57,9 @@ public static class Translator
         }
     }
 
-    private static XElement Document => doc ??= Parse(Resources.Load<string>(ResourcePath));
+    /// <summary>The translations; content without them has no texts at all rather than failing.</summary>
+    private static XElement Document
+        => doc ??= Resources.TryLoad<string>(ResourcePath, out var text) ? Parse(text) : new XElement("Translations");
 
     public static void Setlanguage(string language) => Translator.language = language ?? "";
 
@@ -102,7 +108,7 @@ public static class Translator
             if (!string.Equals(sectionLanguage, language, StringComparison.Ordinal) || section is null)
             {
                 sectionLanguage = language;
-                section = string.IsNullOrEmpty(language) ? null : Child(Document, language);
+                section = Child(Document, string.IsNullOrEmpty(language) ? SaveLayout.DefaultLanguage : language);
             }
             return section;
         }

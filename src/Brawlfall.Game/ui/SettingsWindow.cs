@@ -11,10 +11,13 @@ namespace Brawlfall.Game;
 /// and the desktop controls, each changed by a click, a tap or the keys, put in force and kept at once.
 /// Rebinding waits for the next key, mouse button or gamepad button; Escape gives up waiting.
 /// </summary>
-public sealed class SettingsWindow : Behaviour
+public sealed class SettingsWindow : Behaviour, ITranslationUser
 {
     /// <summary>How much one press moves a volume or the shake strength.</summary>
     public const float Step = 0.1f;
+
+    /// <summary>The keys of the sticks' choices: this followed by the choice's name.</summary>
+    public const string SticksKeyPrefix = "Sticks";
 
     public static SettingsWindow? instance;
 
@@ -56,6 +59,8 @@ public sealed class SettingsWindow : Behaviour
     public void Open(MenuNavigator? from = null)
     {
         PlayerSettings.LoadOnce();
+        // F11 may have changed the window since the settings were last applied.
+        PlayerSettings.fullscreen = World.Current.Window.Fullscreen;
         opener = from;
         if (SceneObject.Exists(opener))
         {
@@ -110,6 +115,15 @@ public sealed class SettingsWindow : Behaviour
         Refresh();
     }
 
+    public void ListTranslations(TranslationNeeds needs)
+    {
+        needs.textKeys.AddRange(["Fullscreen", "Windowed", "On", "Off", "PressToBind"]);
+        foreach (var mode in Enum.GetValues<TouchControlsMode>())
+        {
+            needs.textKeys.Add(SticksKeyPrefix + mode);
+        }
+    }
+
     protected override void Awake()
     {
         instance = this;
@@ -145,9 +159,11 @@ public sealed class SettingsWindow : Behaviour
             StopListening();
             return;
         }
+        // Aiming follows the mouse or the right stick; only the mouse button that holds the aim can change.
+        var aims = action == ControlAction.Aim;
         foreach (var key in AllKeys)
         {
-            if (key != Key.Null && input.GetKeyDown(key))
+            if (!aims && key != Key.Null && input.GetKeyDown(key))
             {
                 StopListening(PlayerSettings.bindings.WithKey(action, key));
                 return;
@@ -155,7 +171,7 @@ public sealed class SettingsWindow : Behaviour
         }
         foreach (var button in AllPadButtons)
         {
-            if (button != PadButton.Unknown && input.GetPadButtonDown(button))
+            if (!aims && button != PadButton.Unknown && input.GetPadButtonDown(button))
             {
                 StopListening(PlayerSettings.bindings.WithPadButton(action, button));
                 return;
@@ -202,7 +218,7 @@ public sealed class SettingsWindow : Behaviour
         Show(effectsValue, Percent(PlayerSettings.effectsVolume));
         Show(shakeValue, Percent(PlayerSettings.shakeStrength));
         Show(displayValue, Translator.GetText(PlayerSettings.fullscreen ? "Fullscreen" : "Windowed"));
-        Show(sticksValue, Translator.GetText("Sticks" + PlayerSettings.touchControls));
+        Show(sticksValue, Translator.GetText(SticksKeyPrefix + PlayerSettings.touchControls));
         Show(pauseOnFocusValue, Translator.GetText(PlayerSettings.pauseOnFocusLoss ? "On" : "Off"));
         Show(muteOnFocusValue, Translator.GetText(PlayerSettings.muteOnFocusLoss ? "On" : "Off"));
         foreach (var row in PlayerSettings.bindings.Rows)

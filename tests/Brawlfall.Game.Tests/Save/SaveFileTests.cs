@@ -189,4 +189,34 @@ public sealed class SaveFileTests : IDisposable
 
         Assert.Equal("", GamePreferences.GetString(GamePreferences.UnsavedLevelKey));
     }
+
+    [Fact]
+    public void The_whole_games_new_file_reads_back_and_writes_the_same_bytes()
+    {
+        using var folder = new Engine.Hosting.TemporaryFolder("brawlfall-real-save-");
+        using (var first = Engine.Hosting.HeadlessGame.Boot(LanguageSelectionWindow.SceneName, seed: 1, Brawlfall.Content.GameContent.Register, folder.Path))
+        {
+            first.Step();
+        }
+        var generated = File.ReadAllBytes(Path.Combine(folder.Path, SaveLayout.FileName));
+
+        using var second = Engine.Hosting.HeadlessGame.Boot(LanguageSelectionWindow.SceneName, seed: 1, Brawlfall.Content.GameContent.Register, folder.Path);
+        DataBundle.SaveData();
+
+        Assert.Equal(generated, File.ReadAllBytes(Path.Combine(folder.Path, SaveLayout.FileName)));
+        Assert.Equal(Container.weaponsPrefabs.Count + Container.itemBonuses.Count, DataBundle.contentInfo.Count);
+    }
+
+    [Fact]
+    public void A_name_xml_cannot_hold_as_an_element_keeps_its_unlock()
+    {
+        DataBundle.LoadOrGenerate();
+        DataBundle.contentInfo["9mm"] = new ContentInfo(true, "9mm");
+        DataBundle.SaveData();
+
+        world.Restart();
+        DataBundle.LoadOrGenerate();
+
+        Assert.True(DataBundle.IsContentUnlocked("9 mm"));
+    }
 }

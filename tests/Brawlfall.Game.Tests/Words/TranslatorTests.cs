@@ -48,7 +48,7 @@ public sealed class TranslatorTests : IDisposable
     [InlineData("Russian", "Episode", "Эпизод")]
     [InlineData("Spanish", "Episode", "Episodio")]
     [InlineData("Russian", "Missing", "")]
-    [InlineData("", "Episode", "")]
+    [InlineData("", "Episode", "Episode")]
     [InlineData("Klingon", "Episode", "")]
     [InlineData("English", "not a name!", "")]
     [InlineData("English", "", "")]
@@ -84,7 +84,8 @@ public sealed class TranslatorTests : IDisposable
     [InlineData("English", "Hello", false, "hello there", "DejaVu Sans Bold")]
     [InlineData("Russian", "Hello", true, "ЁЛКИ-ПАЛКИ", "Label Font")]
     [InlineData("Spanish", "Hello", true, "", "Label Font")]
-    [InlineData("", "Hello", true, "", "Label Font")]
+    [InlineData("", "Hello", true, "HELLO THERE", "DejaVu Sans Bold")]
+    [InlineData("Klingon", "Hello", true, "", "Label Font")]
     public void A_label_takes_its_text_and_font_before_its_first_frame(string language, string key, bool upperCase, string expectedText, string expectedFont)
     {
         Translator.Setlanguage(language);
@@ -99,6 +100,14 @@ public sealed class TranslatorTests : IDisposable
 
         Assert.Equal((expectedText, expectedFont), (text.Value, text.FontName));
     }
+
+    [Theory]
+    [InlineData("DejaVu Sans Bold", "DejaVu Sans", "DejaVu Sans Bold")]
+    [InlineData("DejaVu Sans", "DejaVu Sans", "DejaVu Sans")]
+    [InlineData("Default", "DejaVu Sans", "DejaVu Sans")]
+    [InlineData("DejaVu Sans Bold", "DejaVu Sans Bold", "DejaVu Sans Bold")]
+    public void A_language_font_keeps_the_weight_of_the_label(string labelFont, string languageFont, string expected)
+        => Assert.Equal(expected, FontTranslator.FaceFor(labelFont, languageFont));
 
     private static void Register(SceneCatalog scenes, ResourceRegistry resources)
     {
