@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawlfall.Content.Art;
 using Brawlfall.Content.Controls;
 using Brawlfall.Content.Frame;
+using Brawlfall.Content.Words;
 using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
@@ -152,7 +153,7 @@ public static class MainMenuScene
             var offset = new Vector2((i == 0 ? -1f : 1f) * ((WindowButtonSize.X / 2f) + 14f), -(WindowSize.Y / 2f) + 80f);
             var highlight = MenuStyle.HighlightFor(panel, key, WindowButtonSize, offset);
             var button = FrameStyle.AnimatedButton(panel, key, "", i == 0 ? FrameStyle.Primary : FrameStyle.Secondary, WindowButtonSize, offset, act);
-            MenuStyle.TranslateCaption(button.Owner, key);
+            button.TranslateCaption(key, upperCase: true);
             var tap = new PointerEventData();
             // Left and right move along the row as up and down do.
             navigator.rows.Add(new MenuRow { highlight = highlight, activate = () => button.OnPointerClick(tap), left = () => navigator.Select(0), right = () => navigator.Select(1) });
