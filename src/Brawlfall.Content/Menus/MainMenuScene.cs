@@ -150,7 +150,7 @@ public static class MainMenuScene
         for (var i = 0; i < buttons.Length; i++)
         {
             var (key, act) = buttons[i];
-            var offset = new Vector2((i == 0 ? -1f : 1f) * ((WindowButtonSize.X / 2f) + 14f), -(WindowSize.Y / 2f) + 80f);
+            var offset = new Vector2((i == 0 ? -1f : 1f) * ((WindowButtonSize.X / 2f) + 14f), -(WindowSize.Y / 2f) + 100f);
             var highlight = MenuStyle.HighlightFor(panel, key, WindowButtonSize, offset);
             var button = FrameStyle.AnimatedButton(panel, key, "", i == 0 ? FrameStyle.Primary : FrameStyle.Secondary, WindowButtonSize, offset, act);
             button.TranslateCaption(key, upperCase: true);

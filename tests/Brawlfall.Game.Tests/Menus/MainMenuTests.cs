@@ -172,6 +172,26 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void Down_and_Enter_open_the_settings_which_keep_the_carousel_still_until_they_close()
+    {
+        Open();
+        Press(Key.Down);
+        Press(Key.Enter);
+        game!.Step(40);
+        Assert.True(SettingsWindow.IsAnyOpen);
+
+        Press(Key.Right);
+        game.Step(40);
+        Assert.Equal(1, Menu.currentIndex);
+
+        SettingsWindow.instance!.Close();
+        Press(Key.Up);
+        Press(Key.Right);
+        game.Step(40);
+        Assert.Equal(2, Menu.currentIndex);
+    }
+
+    [Fact]
     public void A_tile_that_is_not_centred_ignores_a_tap()
     {
         Open();
