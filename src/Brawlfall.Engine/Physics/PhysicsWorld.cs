@@ -35,7 +35,7 @@ public sealed class PhysicsWorld
     // Physics reaches the scene through the components that register with it; it keeps no link to the world.
     internal PhysicsWorld()
     {
-        simulation = new AWorld(DefaultGravity.ToAether());
+        simulation = new AWorld(new ContactPairBroadPhase()) { Gravity = DefaultGravity.ToAether() };
         CollisionMatrix = CollisionMatrix.CreateDefault();
         appliedMatrixVersion = CollisionMatrix.Version;
         Bodies = new BodyRegistry(simulation, CollisionMatrix);
