@@ -240,6 +240,7 @@ internal sealed class BodyRegistry(AWorld world, CollisionMatrix matrix)
     private PhysicsHost NewHost(Transform frame, Rigidbody? rigidbody)
     {
         var body = new Body { BodyType = BodyType.Static };
+        SweepPolicy.ForFixedBody(body);
         var host = new PhysicsHost(body, frame, rigidbody);
         body.Tag = host;
         return Place(host);

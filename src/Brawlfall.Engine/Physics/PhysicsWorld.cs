@@ -84,6 +84,7 @@ public sealed class PhysicsWorld
             if (worldAnchor is null)
             {
                 worldAnchor = new Body { BodyType = BodyType.Static };
+                SweepPolicy.ForFixedBody(worldAnchor);
                 simulation.Add(worldAnchor);
             }
             return worldAnchor;

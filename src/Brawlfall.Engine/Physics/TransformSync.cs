@@ -7,7 +7,7 @@ namespace Brawlfall.Engine.Physics;
 /// Carries poses between the scene's transforms and the bodies. Before a step: a frame that game code moved
 /// teleports its body, colliders whose layout changed (scale, offset, a child that moved relative to its
 /// body, a new owning body) are reshaped, and MovePosition, MoveRotation and gravity scales become velocities
-/// and forces. After a step: moving bodies write their pose back to their transforms.
+/// and forces, and each body learns whether the step sweeps it. After a step: moving bodies write their pose back to their transforms.
 /// </summary>
 internal sealed class TransformSync(BodyRegistry bodies)
 {
@@ -172,5 +172,6 @@ internal sealed class TransformSync(BodyRegistry bodies)
         {
             body.ApplyForce((gravity * rigidbody.GravityScale * body.Mass).ToAether(), body.WorldCenter);
         }
+        SweepPolicy.BeforeStep(body, rigidbody.ContinuousCollision, dt, gravity.ToAether(), rigidbody.GravityScale);
     }
 }
