@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brawlfall.Engine.Runtime;
 
 namespace Brawlfall.Engine.Hosting;
 
@@ -22,10 +23,10 @@ public static class CommandLine
           --dump FILE        write the state of the world as JSON to FILE at exit
           --screenshot FILE  save the last frame as a PNG to FILE (needs a window)
           --data-dir DIR     keep preferences and saves in DIR
-          --dev              developer mode: developer keys and scenes are allowed
+          --dev              developer keys, start-up timings, missing sounds reported
           --help, -h         show this help
 
-        Exit codes: 0 done, 1 the run could not go on (no display, data folder or output not writable),
+        Exit codes: 0 done, 1 the run could not go on (no usable display, data folder or output not writable),
         2 bad arguments, unknown scene or bad input script.
 
         """;
@@ -53,7 +54,7 @@ public static class CommandLine
             }
             if (!ValueOptions.Contains(name))
             {
-                throw new CommandLineException(name.StartsWith('-') ? $"Unknown option '{name}'." : $"Unexpected argument '{name}'.");
+                throw new CommandLineException(name.StartsWith('-') ? $"Unknown option '{EchoedText.Name(name)}'." : $"Unexpected argument '{EchoedText.Name(name)}'.");
             }
             var value = inlineValue ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null);
             if (string.IsNullOrEmpty(value))
@@ -118,9 +119,10 @@ public static class CommandLine
         var style = allowNegative ? NumberStyles.AllowLeadingSign : NumberStyles.None;
         if (!int.TryParse(text, style, CultureInfo.InvariantCulture, out var value))
         {
-            throw new CommandLineException(allowNegative
-                ? $"{name} needs a whole number, not '{text}'."
-                : $"{name} needs a whole number of 0 or more, not '{text}'.");
+            var minimum = allowNegative ? int.MinValue : 0;
+            throw new CommandLineException(string.Create(
+                CultureInfo.InvariantCulture,
+                $"{name} needs a whole number from {minimum} to {int.MaxValue}, not '{EchoedText.Name(text)}'."));
         }
         return value;
     }

@@ -1,4 +1,5 @@
 using Brawlfall.Engine.Persistence;
+using Brawlfall.Engine.Runtime;
 
 namespace Brawlfall.Engine.Hosting;
 
@@ -55,7 +56,7 @@ public sealed class GameLauncher
             }
             catch (InputScriptException exception)
             {
-                error.WriteLine($"Input script {inputPath}: {exception.Message}");
+                error.WriteLine($"Input script {EchoedText.Printable(inputPath)}: {exception.Message}");
                 return ExitCodes.Usage;
             }
         }
@@ -75,6 +76,7 @@ public sealed class GameLauncher
 
         var plan = new RunPlan(
             options.Scene ?? game.DefaultScene,
+            game.DefaultScene,
             options.Seed ?? Random.Shared.Next(),
             options.Frames,
             script,

@@ -5,15 +5,12 @@ internal static class HeadlessHost
 {
     public static void Run(RunPlan plan)
     {
-        using var game = HeadlessGame.Boot(plan.Scene, plan.Seed, plan.RegisterContent, plan.DataDirectory, plan.DeveloperMode);
+        using var game = HeadlessGame.Boot(plan.Scene, plan.Seed, plan.RegisterContent, plan.DataDirectory, plan.DeveloperMode, plan.FirstScene);
         if (plan.Script is not null)
         {
             game.Play(plan.Script);
         }
         game.Step(plan.Frames ?? 0);
-        if (plan.DumpPath is not null)
-        {
-            OutputFiles.WriteDump(game.World, plan.DumpPath);
-        }
+        OutputFiles.WriteAll(game.World, plan, captureScreenshot: null);
     }
 }

@@ -52,7 +52,7 @@ public sealed class World
     /// <summary>The folder for the save file and preferences; the host sets it from the command line or the platform default.</summary>
     public string DataDirectory { get; set; } = "";
 
-    /// <summary>True when the game was started with --dev: developer keys and scenes are allowed.</summary>
+    /// <summary>True when the game was started with --dev: content adds its developer keys and reports what it lacks.</summary>
     public bool DeveloperMode { get; set; }
 
     /// <summary>Makes a fresh world current, after resetting every run-wide static of the engine and the game.</summary>
