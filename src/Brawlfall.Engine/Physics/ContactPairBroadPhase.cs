@@ -14,11 +14,14 @@ namespace Brawlfall.Engine.Physics;
 /// </summary>
 internal sealed class ContactPairBroadPhase : IBroadPhase
 {
+    // Sized for a busy fight from the start, so a scene's first crowded moments do not grow them mid-play.
+    private const int ExpectedMoves = 256;
+
     private readonly DynamicTree<FixtureProxy> tree = new();
     private readonly BroadPhaseQueryCallback collectPair;
-    private int[] moved = new int[16];
+    private int[] moved = new int[ExpectedMoves];
     private int movedCount;
-    private ProxyPair[] pairs = new ProxyPair[16];
+    private ProxyPair[] pairs = new ProxyPair[ExpectedMoves];
     private int pairCount;
     private int queryProxy;
     private Fixture? queryFixture;

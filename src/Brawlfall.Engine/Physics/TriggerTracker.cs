@@ -22,9 +22,12 @@ internal sealed class TriggerTracker
     private readonly BodyRegistry bodies;
     private readonly CollisionMatrix matrix;
     private readonly QueryReportFixtureDelegate collectCandidate;
-    private readonly List<TriggerEvent> events = [];
-    private List<TriggerPair> previous = [];
-    private List<TriggerPair> current = [];
+    // Sized for a busy fight from the start, so the first overlaps of a scene do not grow them mid-play.
+    private const int ExpectedPairs = 256;
+
+    private readonly List<TriggerEvent> events = new(ExpectedPairs);
+    private List<TriggerPair> previous = new(ExpectedPairs);
+    private List<TriggerPair> current = new(ExpectedPairs);
     private Collider? probe;
     private ConvexShape probeShape;
 

@@ -1,0 +1,43 @@
+using Brawlfall.Content.Levels;
+using Brawlfall.Engine.Input;
+using Brawlfall.Game.Tests.Content;
+
+namespace Brawlfall.Game.Tests.Performance;
+
+/// <summary>
+/// A scene's first moments after its opening fade run as lean as any later ones: what they use was made
+/// while loading, so no frame stops to make it. (Times are checked by the frame report in the benchmarks.)
+/// </summary>
+public sealed class FirstSecondTests : IDisposable
+{
+    private const int FirstSecond = 60;
+
+    private ContentWorld? world;
+
+    public void Dispose() => world?.Dispose();
+
+    [Fact]
+    public void The_first_second_of_the_training_ground_after_its_opening_fade_allocates_nothing()
+    {
+        world = ContentWorld.Boot(TrainingGround.SceneName);
+        Assert.True(world.Game.StepUntil(() => BattleLevel.instance is { levelLogicStarted: true }, maxFrames: 900), "the opening fade never ended");
+
+        var allocated = new List<string>();
+        for (var frame = 0; frame < FirstSecond; frame++)
+        {
+            // The hero runs in, towards the sword lying ahead, aiming to swing.
+            world.Game.Input.SetStick(StickSide.Left, 1f, 0f);
+            world.Game.Input.SetStick(StickSide.Right, 1f, 0.2f);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            world.Game.Step();
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes != 0)
+            {
+                allocated.Add($"frame {frame}: {bytes} B");
+            }
+        }
+
+        Assert.True(allocated.Count == 0, string.Join(", ", allocated));
+        Assert.Empty(world.Log);
+    }
+}
