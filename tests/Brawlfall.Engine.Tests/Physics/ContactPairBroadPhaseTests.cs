@@ -14,8 +14,8 @@ public sealed class ContactPairBroadPhaseTests
 
     /// <summary>
     /// A packed crowd that passes through itself but not through the scenery, solid balls among it, triggers,
-    /// kinematic movers, bodies teleported every step, a layer change and a body turned dynamic half-way: the
-    /// world on our contact search must move every body exactly as the world on the library's own.
+    /// kinematic movers, bodies teleported every step, layer changes and a body turned dynamic half-way: the
+    /// world on our contact search must make the same contacts and move every body as the world on the library's own.
     /// </summary>
     [Fact]
     public void A_world_on_the_filtered_search_moves_every_body_exactly_as_on_the_library_search()
@@ -102,7 +102,7 @@ public sealed class ContactPairBroadPhaseTests
         return scene;
     }
 
-    /// <summary>Game code's share of a step: teleports, a layer change and a body type change.</summary>
+    /// <summary>Game code's share of a step: teleports, a change of what a layer touches, layer changes and a body type change.</summary>
     private static void Stir(Scene scene, int step)
     {
         for (var i = 1 + (step % 7); i < scene.Bodies.Count; i += 7)
@@ -116,6 +116,15 @@ public sealed class ContactPairBroadPhaseTests
             for (var i = 1; i < scene.Bodies.Count; i += 3)
             {
                 scene.Bodies[i].FixtureList[0].CollidesWith = Category.All;
+            }
+        }
+        if (step == 90)
+        {
+            // Into another layer: the fixture's box moves to that layer's tree.
+            for (var i = 2; i < scene.Bodies.Count; i += 5)
+            {
+                var fixture = scene.Bodies[i].FixtureList[0];
+                fixture.CollisionCategories = fixture.CollisionCategories == Crowd ? Solid : Crowd;
             }
         }
         if (step == 120)
