@@ -169,6 +169,10 @@ internal sealed class BodyRegistry(AWorld world, CollisionMatrix matrix)
         if (!collider.WantsFixture)
         {
             Detach(collider);
+            if (collider.IsAlive && !collider.Owner.IsPrototype && collider.SpareFixture is null)
+            {
+                collider.SpareFixture = FixtureBuilder.CreateSpare(collider);
+            }
             return;
         }
         var owner = ColliderShape.OwningRigidbody(collider.Owner);

@@ -54,6 +54,36 @@ public sealed class ColliderTests : IDisposable
     }
 
     [Fact]
+    public void AHitBoxMadeSwitchedOffCostsNothingTheFirstTimeItIsSwitchedOnAndStandsWhereItIsThen()
+    {
+        var hero = new SceneObject("Hero");
+        hero.AddComponent(new Rigidbody { BodyType = RigidbodyType.Kinematic });
+        var warmed = Blade("Warmed Blade", new Vector2(0f, 3f));
+        var blade = Blade("Blade", new Vector2(1f, 0f));
+        world.Step(3);
+        // The same path once on another blade, so what is measured is the switching, not code run for the first time.
+        warmed.Enabled = true;
+        world.Step();
+        blade.Transform.LocalPosition = new Vector2(-1f, 0f);
+        world.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        blade.Enabled = true;
+        world.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(blade, Physics.OverlapPoint(new Vector2(-1f, 0f)));
+        Assert.Null(Physics.OverlapPoint(new Vector2(1f, 0f)));
+
+        BoxCollider Blade(string name, Vector2 at)
+        {
+            var obj = new SceneObject(name);
+            obj.Transform.SetParent(hero.Transform);
+            obj.Transform.LocalPosition = at;
+            return obj.AddComponent(new BoxCollider { Size = new Vector2(0.4f, 0.4f), IsTrigger = true, Enabled = false });
+        }
+    }
+
+    [Fact]
     public void AWeaponPassedFromHandToHandAndCaughtOutOfTheAirKeepsItsFixtureAndAllocatesNothing()
     {
         var hands = new[] { Body("Left", new Vector2(-3f, 0f)), Body("Right", new Vector2(3f, 0f)) };
