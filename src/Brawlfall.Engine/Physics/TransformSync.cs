@@ -6,8 +6,9 @@ namespace Brawlfall.Engine.Physics;
 /// <summary>
 /// Carries poses between the scene's transforms and the bodies. Before a step: a frame that game code moved
 /// teleports its body, colliders whose layout changed (scale, offset, a child that moved relative to its
-/// body, a new owning body) are reshaped, and MovePosition, MoveRotation and gravity scales become velocities
-/// and forces, and each body learns whether the step sweeps it. After a step: moving bodies write their pose back to their transforms.
+/// body, a new owning body) are reshaped, MovePosition, MoveRotation and gravity scales become velocities and
+/// forces, and each body learns whether the step sweeps it. After a step: moving bodies write their pose back
+/// to their transforms.
 /// </summary>
 internal sealed class TransformSync(BodyRegistry bodies)
 {

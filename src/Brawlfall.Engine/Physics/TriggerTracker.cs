@@ -18,13 +18,13 @@ namespace Brawlfall.Engine.Physics;
 /// </summary>
 internal sealed class TriggerTracker
 {
+    // Sized for a busy fight from the start, so the first overlaps of a scene do not grow them mid-play.
+    private const int ExpectedPairs = 256;
+
     private readonly ContactPairBroadPhase broadPhase;
     private readonly BodyRegistry bodies;
     private readonly CollisionMatrix matrix;
     private readonly QueryReportFixtureDelegate collectCandidate;
-    // Sized for a busy fight from the start, so the first overlaps of a scene do not grow them mid-play.
-    private const int ExpectedPairs = 256;
-
     private readonly List<TriggerEvent> events = new(ExpectedPairs);
     private List<TriggerPair> previous = new(ExpectedPairs);
     private List<TriggerPair> current = new(ExpectedPairs);
