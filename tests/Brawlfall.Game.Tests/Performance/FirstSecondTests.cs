@@ -1,4 +1,5 @@
 using Brawlfall.Content.Levels;
+using Brawlfall.Content.Levels.Episode1;
 using Brawlfall.Engine.Input;
 using Brawlfall.Game.Tests.Content;
 
@@ -16,10 +17,14 @@ public sealed class FirstSecondTests : IDisposable
 
     public void Dispose() => world?.Dispose();
 
-    [Fact]
-    public void The_first_second_of_the_training_ground_after_its_opening_fade_allocates_nothing()
+    [Theory]
+    [InlineData(TrainingGround.SceneName)]
+    [InlineData(Level_01E1.SceneName)]
+    [InlineData(Level_02E1.SceneName)]
+    [InlineData(Level_03E1.SceneName)]
+    public void The_first_second_of_a_battle_after_its_opening_fade_allocates_nothing(string scene)
     {
-        world = ContentWorld.Boot(TrainingGround.SceneName);
+        world = ContentWorld.Boot(scene);
         Assert.True(world.Game.StepUntil(() => BattleLevel.instance is { levelLogicStarted: true }, maxFrames: 900), "the opening fade never ended");
 
         var allocated = new List<string>();
