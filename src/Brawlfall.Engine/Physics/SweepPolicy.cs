@@ -6,48 +6,33 @@ namespace Brawlfall.Engine.Physics;
 
 /// <summary>
 /// Which bodies the library sweeps between steps (its continuous collision). Left to itself it sweeps every
-/// dynamic body against all scenery, and builds a few small arrays for each such test: a pile of resting
-/// bodies made garbage every step. A body that moves less than a quarter of its own thickness in a step
-/// cannot pass through anything, however thin: some step finds it overlapping on the near side. So scenery
-/// never asks for a sweep by itself, and a moving body is swept (a dynamic one against everything, scenery and
-/// moving bodies alike; a kinematic one against the dynamic bodies) only in steps where it is that fast, or
-/// always when its Rigidbody asks for continuous collision.
+/// moving body against the scenery, and builds a few small arrays for each such test: a pile of resting bodies
+/// made garbage every step. A body that moves less than a quarter of its own thickness in a step cannot pass
+/// through anything, however thin: some step finds it overlapping on the near side. So scenery and kinematic
+/// bodies ask for no sweep, and the few fast bodies of a step are swept as bullets (against moving bodies
+/// too). Bullets sweep against each other at length, so when many bodies are fast at once (a rain of crates)
+/// the step sweeps as the library would instead. A Rigidbody with continuous collision is a bullet always.
 /// </summary>
 internal static class SweepPolicy
 {
     private const float SafeShareOfThickness = 0.25f;
 
-    /// <summary>Scenery and static bodies: swept only from the side of a fast body.</summary>
+    /// <summary>More fast bodies than this in one step and they are swept as the library would, not as bullets.</summary>
+    private const int MostBullets = 16;
+
+    /// <summary>A new fixed body asks for no sweep until a step needs one.</summary>
     public static void ForFixedBody(Body body) => body.IgnoreCCD = true;
 
-    /// <summary>
-    /// Before a step of <paramref name="dt"/> seconds, with the step's velocities already set, for the body of a
-    /// Rigidbody pulled by <paramref name="gravity"/> times <paramref name="gravityScale"/>.
-    /// </summary>
-    public static void BeforeStep(Body body, bool alwaysSwept, float dt, AetherVector2 gravity, float gravityScale)
+    /// <summary>Whether the body, pulled by <paramref name="gravity"/> times <paramref name="gravityScale"/>, may pass through something in a step of <paramref name="dt"/> seconds.</summary>
+    public static bool IsFast(Body body, float dt, AetherVector2 gravity, float gravityScale)
     {
-        switch (body.BodyType)
+        if (body.BodyType == BodyType.Static || !body.Awake || !body.Enabled)
         {
-            case BodyType.Dynamic:
-                body.IgnoreCCD = false;
-                body.IsBullet = alwaysSwept || (body.Awake && body.Enabled && IsFast(body, dt, gravity.Length() * MathF.Abs(gravityScale)));
-                break;
-            case BodyType.Kinematic:
-                // The library sweeps every kinematic body against the dynamic ones; only a fast one needs it.
-                body.IsBullet = alwaysSwept;
-                body.IgnoreCCD = !alwaysSwept && !IsFast(body, dt, gravity: 0f);
-                break;
-            default:
-                body.IsBullet = alwaysSwept;
-                body.IgnoreCCD = true;
-                break;
+            return false;
         }
-    }
-
-    private static bool IsFast(Body body, float dt, float gravity)
-    {
+        var pull = body.BodyType == BodyType.Dynamic ? gravity.Length() * MathF.Abs(gravityScale) : 0f;
         // The speed the step can reach: what it has, what gravity adds, and the spin at the body's far edge.
-        var speed = body.LinearVelocity.Length() + (gravity * dt);
+        var speed = body.LinearVelocity.Length() + (pull * dt);
         var spin = MathF.Abs(body.AngularVelocity);
         if (speed == 0f && spin == 0f)
         {
@@ -58,17 +43,26 @@ internal static class SweepPolicy
         var centre = body.LocalCenter;
         foreach (var fixture in body.FixtureList)
         {
-            if (fixture.IsSensor)
+            if (!fixture.IsSensor)
             {
-                continue;
+                Measure(fixture.Shape, centre, ref thinnest, ref reach);
             }
-            Measure(fixture.Shape, centre, ref thinnest, ref reach);
         }
-        if (float.IsPositiveInfinity(thinnest))
+        return !float.IsPositiveInfinity(thinnest) && (speed + (spin * reach)) * dt > SafeShareOfThickness * thinnest;
+    }
+
+    /// <summary>Sets every body's sweep for the coming step, with <paramref name="fastBodies"/> of the hosts marked fast.</summary>
+    public static void BeforeStep(List<PhysicsHost> hosts, int fastBodies)
+    {
+        var asLibrary = fastBodies > MostBullets;
+        foreach (var host in hosts)
         {
-            return false;
+            var body = host.Body;
+            var bullet = host.Rigidbody is { ContinuousCollision: true } || (host.IsFast && !asLibrary);
+            body.IsBullet = bullet && body.BodyType == BodyType.Dynamic;
+            // A non-dynamic body is swept against the dynamic ones unless it ignores the sweep.
+            body.IgnoreCCD = body.BodyType != BodyType.Dynamic && !asLibrary && !bullet;
         }
-        return (speed + (spin * reach)) * dt > SafeShareOfThickness * thinnest;
     }
 
     /// <summary>Narrows <paramref name="thinnest"/> to the shape's thickness and widens <paramref name="reach"/> to its farthest point from the body's centre.</summary>
@@ -82,7 +76,7 @@ internal static class SweepPolicy
         }
         if (shape is not PolygonShape polygon)
         {
-            // Edges and chains are scenery-like and have no thickness to rely on.
+            // Edges and chains have no thickness to rely on.
             thinnest = 0f;
             return;
         }

@@ -4,7 +4,7 @@ using Brawlfall.Engine.Tests.Support;
 
 namespace Brawlfall.Engine.Tests.Physics;
 
-/// <summary>Fast bodies are swept so they cannot pass through thin things; slow ones are not, and make no garbage.</summary>
+/// <summary>Fast bodies are swept so they cannot pass through thin things; a world of slow ones is not, and makes no garbage.</summary>
 public sealed class SweepTests : IDisposable
 {
     private readonly TestWorld world = new();
@@ -32,13 +32,17 @@ public sealed class SweepTests : IDisposable
     }
 
     [Fact]
-    public void A_fast_body_swept_against_a_thin_moving_body_meets_it()
+    public void A_bullet_meets_a_thin_moving_body_while_everything_else_rests()
     {
+        Spawn.Ground();
+        Spawn.Box("Crate", new Vector2(-3f, 0.5f), Vector2.One, RigidbodyType.Dynamic);
+        world.Step(120);
         Physics.Gravity = Vector2.Zero;
-        var plank = Spawn.Box("Plank", new Vector2(5f, 0f), new Vector2(0.05f, 4f), RigidbodyType.Dynamic);
+        var plank = Spawn.Box("Plank", new Vector2(5f, 3f), new Vector2(0.05f, 4f), RigidbodyType.Dynamic);
         plank.GetComponent<Rigidbody>()!.Mass = 50f;
-        var ball = Spawn.Ball("Bullet", Vector2.Zero, 0.05f, RigidbodyType.Dynamic);
+        var ball = Spawn.Ball("Bullet", new Vector2(0f, 3f), 0.05f, RigidbodyType.Dynamic);
         var body = ball.GetComponent<Rigidbody>()!;
+        body.ContinuousCollision = true;
         body.Velocity = new Vector2(400f, 0f);
 
         world.Step(10);
