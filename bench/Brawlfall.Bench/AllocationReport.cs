@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Brawlfall.Bench;
 
 /// <summary>
-/// The direct frame reports: the loaded Playground, the hero fighting in the Training Ground, and the hero
-/// against crowds of 40 to 400 enemies, whose warm means show how a frame grows with the crowd.
+/// The direct frame reports: the loaded Playground, the hero fighting in the Training Ground, the hero against
+/// crowds of 40 to 400 enemies, whose warm means show how a frame grows with the crowd, and a gun battle of forty.
 /// </summary>
 internal static class AllocationReport
 {
@@ -37,6 +37,11 @@ internal static class AllocationReport
                 arena.AfterFade, arena.WarmUpFrames, result);
         }
         PrintGrowth(means);
+        using (var battle = new GunBattle())
+        {
+            var result = FrameReport.Measure(battle.Game, frames, battle.BeforeFrame);
+            FrameReport.Print(battle.Title, battle.AfterFade, GunBattle.WarmUpFrames, result);
+        }
     }
 
     /// <summary>The warm cost of each extra enemy between the crowd sizes: a crowd that scales linearly costs the same per enemy at every size.</summary>

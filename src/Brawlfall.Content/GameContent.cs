@@ -5,8 +5,10 @@ using Brawlfall.Content.Development;
 using Brawlfall.Content.Enemies;
 using Brawlfall.Content.Frame;
 using Brawlfall.Content.Levels.Episode1;
+using Brawlfall.Content.Menus;
 using Brawlfall.Content.Perks;
 using Brawlfall.Content.Sounds;
+using Brawlfall.Content.Words;
 using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
@@ -20,6 +22,8 @@ public static class GameContent
     {
         resources.RegisterRecord(SpriteArt.ResourcePath, new SpriteArt(ArtLibrary.Entries()));
         SoundLibrary.Register(resources);
+        TranslationsContent.Register(resources);
+        DeveloperConsoleTemplate.Register(resources);
         // The frame's menus play the button animations the controls register, so the controls come first.
         ControlsContent.Register(resources);
         FrameContent.Register(resources);
@@ -31,5 +35,6 @@ public static class GameContent
 
         scenes.Register(Playground.SceneName, () => Playground.Build());
         UiPlayground.Register(scenes);
+        LanguageSelectionScene.Register(scenes);
     }
 }

@@ -70,6 +70,7 @@ public static class ArtLibrary
         new("UI/Bar Glow", UiArt.BarGlow),
         new("UI/Counter Plate", UiArt.CounterPlate),
         new("UI/Bullet Icon", UiArt.BulletIcon),
+        new("UI/Blade Icon", UiArt.BladeIcon),
         new("UI/Banner Red", UiArt.BannerRed),
         new("UI/Banner Gold", UiArt.BannerGold),
         new("UI/Frost Frame", UiArt.FrostFrame, FrostOverlay),
@@ -101,6 +102,9 @@ public static class ArtLibrary
         new("Characters/Skirmisher Body", EnemyArt.SkirmisherBody),
         new("Characters/Sky Trooper Body", EnemyArt.SkyTrooperBody),
         new("Characters/Sky Raider Body", EnemyArt.SkyRaiderBody),
+        new("Characters/Shooter Body", GunnerArt.ShooterBody),
+        new("Characters/Grenadier Body", GunnerArt.GrenadierBody),
+        new("Characters/Jet Gunner Body", GunnerArt.JetGunnerBody),
         new("Characters/Glove", EnemyArt.Glove),
         new("Characters/Gauntlet", EnemyArt.Gauntlet),
         new("Characters/Flight Glove", EnemyArt.FlightGlove),
@@ -129,6 +133,30 @@ public static class ArtLibrary
         new("Weapons/Battle Axe", WeaponArt.BattleAxe),
         new("Weapons/War Hammer", WeaponArt.WarHammer),
         new("Weapons/Spear", WeaponArt.Spear),
+        new("Weapons/Pistol", GunArt.Pistol),
+        new("Weapons/Rifle", GunArt.Rifle),
+        new("Weapons/Machine Gun", GunArt.MachineGun),
+        new("Weapons/Ray Gun", GunArt.RayGun),
+        new("Weapons/Flamethrower", GunArt.Flamethrower),
+        new("Weapons/Grenade Launcher", GunArt.GrenadeLauncher),
+        new("Weapons/Grenade Gun", GunArt.GrenadeGun),
+        new("Weapons/Freeze Gun", GunArt.FreezeGun),
+        new("Weapons/Field Launcher", GunArt.FieldLauncher),
+        new("Weapons/Target Gun", GunArt.TargetGun),
+
+        new("Projectiles/Bullet", ProjectileArt.Bullet),
+        new("Projectiles/Rifle Bullet", ProjectileArt.RifleBullet),
+        new("Projectiles/Grenade", ProjectileArt.Grenade),
+        new("Projectiles/Shell", ProjectileArt.Shell),
+        new("Projectiles/Freeze Shot", ProjectileArt.FreezeShot),
+        new("Projectiles/Field Orb", ProjectileArt.FieldOrb),
+        new("Projectiles/Target Shot", ProjectileArt.TargetShot),
+        new("Projectiles/Muzzle Flash", ProjectileArt.MuzzleFlash),
+        new("Projectiles/Ray Beam", ProjectileArt.RayBeam),
+        new("Projectiles/Explosion", ProjectileArt.ExplosionBurst),
+        new("Projectiles/Field Cloud", ProjectileArt.FieldCloud),
+        new("Projectiles/Field Pool", ProjectileArt.FieldPool),
+        new("Props/Range Target", ProjectileArt.RangeTarget),
 
         new("Props/Capsule Body", LevelArt.CapsuleBody),
         new("Props/Capsule Door", LevelArt.CapsuleDoor),
@@ -136,5 +164,26 @@ public static class ArtLibrary
         new("UI/Zone Arrow", LevelArt.ZoneArrow),
     ];
 
-    public static IReadOnlyList<SpriteSource> Entries() => Sprites;
+    private static readonly SpriteSource[] WithFlashes = [.. Sprites, .. Flashes(), new(HeroRingSprite, CharacterArt.HeroRing)];
+
+    /// <summary>The ring on the ground under the hero, in its colour, so it can be found in a crowd.</summary>
+    public const string HeroRingSprite = "Characters/Hero Ring";
+
+    public static IReadOnlyList<SpriteSource> Entries() => WithFlashes;
+
+    /// <summary>
+    /// A flash copy of every character body: its colours turned white inside the ink lines, for the hit flash,
+    /// which tints it (white for a struck enemy, red for the hurt hero). Named like the body with
+    /// <see cref="Game.Highlighter.FlashSuffix"/>.
+    /// </summary>
+    private static IEnumerable<SpriteSource> Flashes()
+    {
+        foreach (var sprite in Sprites)
+        {
+            if (sprite.Name.StartsWith("Characters/", StringComparison.Ordinal) && sprite.Name.Contains(" Body", StringComparison.Ordinal))
+            {
+                yield return sprite with { Name = sprite.Name + Game.Highlighter.FlashSuffix, Svg = Silhouette.Whiten(sprite.Svg) };
+            }
+        }
+    }
 }

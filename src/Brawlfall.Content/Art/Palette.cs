@@ -64,13 +64,22 @@ public static class Palette
     public const string EnemyOlive = "#8f9c3f";
     public const string EnemyOliveDark = "#5d6a2b";
 
-    public const string EnemyTealLight = "#7ee8d2";
-    public const string EnemyTeal = "#2ea892";
-    public const string EnemyTealDark = "#1b6b66";
+    // Jade rather than blue-green: in a crowd the hero's blue must be the only blue body.
+    public const string EnemyTealLight = "#8fe8b4";
+    public const string EnemyTeal = "#2fae74";
+    public const string EnemyTealDark = "#1c6e52";
 
     public const string EnemyOrangeLight = "#ffc07a";
     public const string EnemyOrange = "#f08a2c";
     public const string EnemyOrangeDark = "#b0561f";
+
+    public const string IceLight = "#e2f8ff";
+    public const string Ice = "#8fdcf5";
+    public const string IceDark = "#3f98cc";
+
+    public const string FieldLight = "#ebc4ff";
+    public const string Field = "#b266f0";
+    public const string FieldDark = "#6a2fae";
 
     public const string TriggerLight = "#a8fff2";
     public const string Trigger = "#3fd6c4";

@@ -153,12 +153,27 @@ internal static class EffectTemplates
         return root;
     }
 
-    /// <summary>A spark where a bullet hits; 35 copies in the pooler's ring, each switching itself off.</summary>
+    /// <summary>
+    /// A spark where a bullet hits, with sparks and a puff in the bullet's tint; 35 copies in the pooler's ring,
+    /// each switching itself off.
+    /// </summary>
     private static SceneObject StandardBulletHit()
     {
         var root = new SceneObject("Standard Bullet Hit");
         root.Transform.LocalScale = new Vector2(0.8f);
+        var sparks = Child(root, "Sparks", Vector2.Zero).AddComponent(Burst("Props/Hit Spark", count: 5, Character.EffectParticlesOrder));
+        sparks.StartLifetime = new FloatRange(0.12f, 0.22f);
+        sparks.StartSize = new FloatRange(0.08f, 0.16f);
+        sparks.StartSpeed = new FloatRange(2f, 4f);
+        sparks.EndSizeScale = 0.3f;
+        sparks.Angle = 180f;
+        var puff = Child(root, "Puff", Vector2.Zero).AddComponent(Burst("Props/Dust Puff", count: 2, Character.EffectParticlesOrder));
+        puff.StartLifetime = new FloatRange(0.15f, 0.22f);
+        puff.StartSize = new FloatRange(0.15f, 0.25f);
+        puff.StartSpeed = new FloatRange(0.2f, 0.6f);
+        puff.EndSizeScale = 1.6f;
         Flash(root, "Props/Hit Spark", Character.EffectParticlesOrder);
+        root.AddComponent(new StandardBulletHit());
         root.AddComponent(new AutoDisableObject { disableTime = 0.22f });
         return root;
     }
@@ -177,6 +192,33 @@ internal static class EffectTemplates
         smoke.StartSpeed = new FloatRange(0.6f, 1.4f);
         smoke.EndSizeScale = 1.6f;
         smoke.Gravity = new Vector2(0f, 0.6f);
+        return root;
+    }
+
+    /// <summary>
+    /// The beat of an enemy's death where its body falls: a flash, sparkles flung out round it and a ring of
+    /// dust. Pooled: it switches itself off and replays on every spawn.
+    /// </summary>
+    internal static SceneObject DeathPop()
+    {
+        var root = SelfDisabling("Death Pop", 0.7f);
+        Flash(Child(root, "Flash", Vector2.Zero), "Props/Hit Spark", OverCharacters);
+        var sparks = Child(root, "Sparks", Vector2.Zero).AddComponent(Burst("Props/Sparkle", count: 10, OverCharacters));
+        sparks.Shape = EmitterShape.Circle;
+        sparks.Radius = 0.2f;
+        sparks.StartLifetime = new FloatRange(0.3f, 0.55f);
+        sparks.StartSize = new FloatRange(0.18f, 0.32f);
+        sparks.StartSpeed = new FloatRange(2.5f, 4.5f);
+        sparks.EndSizeScale = 0.3f;
+        sparks.Gravity = new Vector2(0f, -4f);
+        var dust = Child(root, "Dust", new Vector2(0f, -0.35f)).AddComponent(Burst("Props/Dust Puff", count: 7, OverCharacters));
+        dust.StartLifetime = new FloatRange(0.35f, 0.6f);
+        dust.StartSize = new FloatRange(0.3f, 0.5f);
+        dust.StartSpeed = new FloatRange(1f, 2f);
+        dust.EndSizeScale = 1.6f;
+        dust.Angle = 80f;
+        dust.Radius = 0.3f;
+        dust.Gravity = new Vector2(0f, 0.6f);
         return root;
     }
 

@@ -75,12 +75,13 @@ public static class EnemyTemplate
             isBoss = kind.IsBoss,
             shootingRange = kind.ShootingRange,
             canMyWeaponBeDislodged = kind.WeaponCanBeDislodged,
-            weaponTemplate = kind.Weapon is { } weapon ? Resources.LoadTemplate(MeleeWeapons.PathOf(weapon)) : null,
+            weaponTemplate = kind.Weapon is { } weapon ? Resources.LoadTemplate(MeleeWeapons.Folder + "/" + weapon.Name) : null,
             healthBar = bar,
             jetpack = jetpack,
         });
         // After the controller, so that they start after it has initialised a placed enemy.
         root.AddComponent(new AttackTell { enemy = enemy, mark = tellSprite });
+        root.AddComponent(new CrowdFade { enemy = enemy, bar = bar.Owner, tell = tell });
         if (kind.AttacksOnTheMove)
         {
             root.AddComponent(new FightsOnTheMove { enemy = enemy });
