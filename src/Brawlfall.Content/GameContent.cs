@@ -1,8 +1,10 @@
 using Brawlfall.Content.Art;
 using Brawlfall.Content.Bonuses;
+using Brawlfall.Content.Bosses;
 using Brawlfall.Content.Controls;
 using Brawlfall.Content.Development;
 using Brawlfall.Content.Enemies;
+using Brawlfall.Content.Environment;
 using Brawlfall.Content.Frame;
 using Brawlfall.Content.Levels.Episode1;
 using Brawlfall.Content.Menus;
@@ -31,10 +33,15 @@ public static class GameContent
         PerkRecords.Register(resources);
         HeroSliceContent.Register(scenes, resources);
         RosterContent.Register(resources);
+        BossTemplates.Register(resources);
+        LavaTemplates.Register(resources);
+        BirdTemplates.Register(resources);
+        AmbientProps.Register(resources);
         Episode1Levels.Register(scenes, resources);
 
         scenes.Register(Playground.SceneName, () => Playground.Build());
         UiPlayground.Register(scenes);
+        BossArena.Register(scenes);
         LanguageSelectionScene.Register(scenes);
     }
 }
