@@ -147,6 +147,8 @@ internal sealed class BodyRegistry(AWorld world, CollisionMatrix matrix)
         {
             host.Body.Remove(old);
             collider.Fixture = null;
+            // Squashed flat (an enemy shrinking to nothing), the old fixture waits to be reshaped when it grows back.
+            collider.SpareFixture ??= old;
         }
         BuildFixture(collider, host);
     }

@@ -18,19 +18,18 @@ internal static class FixtureBuilder
     /// </summary>
     public static Fixture? Create(Collider collider, Body body, in Matrix3x2 layout)
     {
-        if (collider.SpareFixture is { } spare)
+        if (collider.SpareFixture is { } spare && TryReshape(collider, spare, layout))
         {
             collider.SpareFixture = null;
-            if (TryReshape(collider, spare, layout))
-            {
-                body.Add(spare);
-                return spare;
-            }
+            body.Add(spare);
+            return spare;
         }
+        // While the shape is flat the spare keeps waiting; a new fixture replaces it.
         if (BuildShape(collider, layout) is not { } shape)
         {
             return null;
         }
+        collider.SpareFixture = null;
         var fixture = body.CreateFixture(shape);
         fixture.Tag = collider;
         return fixture;

@@ -82,6 +82,34 @@ public sealed class ColliderTests : IDisposable
     }
 
     [Fact]
+    public void ABodyShrunkToNothingAndGrownBackKeepsItsFixtureAndAllocatesNothing()
+    {
+        Physics.Gravity = Vector2.Zero;
+        var blinker = new SceneObject("Blinker");
+        blinker.AddComponent(new Rigidbody());
+        blinker.AddComponent(new CircleCollider { Radius = 0.5f });
+        world.Step(3);
+
+        Blink(3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Blink(6);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotNull(Physics.OverlapPoint(new Vector2(0.45f, 0f)));
+
+        void Blink(int times)
+        {
+            for (var i = 0; i < times; i++)
+            {
+                blinker.Transform.LocalScale = Vector2.Zero;
+                world.Step();
+                Assert.Null(Physics.OverlapPoint(Vector2.Zero));
+                blinker.Transform.LocalScale = Vector2.One;
+                world.Step();
+            }
+        }
+    }
+
+    [Fact]
     public void AWeaponPassedFromHandToHandAndCaughtOutOfTheAirKeepsItsFixtureAndAllocatesNothing()
     {
         var hands = new[] { Body("Left", new Vector2(-3f, 0f)), Body("Right", new Vector2(3f, 0f)) };
