@@ -268,7 +268,7 @@ public static class SpecialGuns
         PoolSize = 2,
     };
 
-    /// <summary>Two shots make a pair of portals for 15 s; when one closes the hero throws the gun away.</summary>
+    /// <summary>Every two shots make a pair of portals for 15 s (three pairs a magazine); when one closes the hero throws the gun away.</summary>
     public static readonly GunTuning PortalGun = new()
     {
         Name = Portal.PortalGunName,
@@ -276,7 +276,7 @@ public static class SpecialGuns
         Sprite = "Weapons/Portal Gun",
         Muzzle = new Vector2(0.6f, 0.07f),
         MaxPause = 0.6f,
-        Strenght = 2f,
+        Strenght = 6f,
         ReloadingTime = 4f,
         AttackSound = "field",
         EnemyShootingRange = 5f,
