@@ -256,7 +256,7 @@ internal static class EffectTemplates
         return root;
     }
 
-    private static SceneObject Child(SceneObject parent, string name, Vector2 localPosition)
+    internal static SceneObject Child(SceneObject parent, string name, Vector2 localPosition)
     {
         var child = new SceneObject(name);
         child.Transform.SetParent(parent.Transform, keepWorldPose: false);
@@ -265,7 +265,7 @@ internal static class EffectTemplates
     }
 
     /// <summary>One burst of <paramref name="count"/> pictures, flying within the cone around the emitter's up direction, fading out.</summary>
-    private static ParticleEmitter Burst(string sprite, int count, int sortingOrder)
+    internal static ParticleEmitter Burst(string sprite, int count, int sortingOrder)
     {
         var emitter = new ParticleEmitter
         {

@@ -73,6 +73,12 @@ public sealed record EnemyKind
     public required float BackExtent { get; init; }
 
     public required EnemyGait Gait { get; init; }
+
+    /// <summary>Makes the kind's controller: the ordinary enemy, or a subclass with abilities of its own.</summary>
+    public Func<Enemy> Controller { get; init; } = static () => new Enemy();
+
+    /// <summary>The linear drag of its body: walking moves the position, the body carries pushes, dashes, falls and flight.</summary>
+    public float LinearDrag { get; init; } = 6f;
 }
 
 /// <summary>

@@ -78,7 +78,7 @@ public class RaycastGun : Gun
         }
     }
 
-    /// <summary>The box hit along <paramref name="dir"/>: the hero's side hits enemies, the enemies' side the hero.</summary>
+    /// <summary>The box hit along <paramref name="dir"/>: the hero's side hits enemies, the enemies' side the hero; either sends every bird in it away.</summary>
     public void Hit(Vector2 dir, bool isEnemy)
     {
         if (!HasOwner)
@@ -95,6 +95,11 @@ public class RaycastGun : Gun
         for (var i = 0; i < hits.Count; i++)
         {
             var other = hits[i];
+            if (other.IsAlive && other.Owner.CompareTag(Bird.BirdTag) && other.Owner.GetComponent<Bird>() is { } bird)
+            {
+                bird.FlyAway();
+                continue;
+            }
             if (!other.IsAlive || !other.Owner.CompareTag(victimTag))
             {
                 continue;

@@ -28,6 +28,7 @@ public sealed class RosterTuningTests
         { "Shooter",      20f, 40f,     1.6f, 2.6f, 0.6f, 1.2f,  2f, 3f },
         { "Grenadier",    30f, 60f,     1.2f, 2f,   0.8f, 1.5f,  2f, 4f },
         { "Jet Gunner",   20f, 40f,     2.4f, 3.5f, 0.6f, 1.3f,  2f, 4f },
+        { "Stalker",      20f, 40f,     1.8f, 2.6f, 0.5f, 1f,    2f, 3f },
     };
 
     [Theory]

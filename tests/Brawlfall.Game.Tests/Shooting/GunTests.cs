@@ -200,6 +200,31 @@ public sealed class GunTests : IDisposable
         Assert.Equal(100f, hero.health);
     }
 
+    [Fact]
+    public void The_ray_guns_shot_sends_every_bird_in_its_box_away_and_leaves_the_others()
+    {
+        var hero = Fighters.Hero(Vector2.Zero);
+        var gun = GunWorld.Gun<RaycastGun>(g => (g.damage, g.length, g.width) = (8f, 6f, 1f));
+        Fighters.Arm(World, hero, gun);
+        var inBox = PerchedBird(new Vector2(2f, 0.2f));
+        var aside = PerchedBird(new Vector2(2f, 1.5f));
+        World.Step();
+
+        Fighters.Strike(hero);
+
+        Assert.False(inBox.isStaying);
+        Assert.True(aside.isStaying);
+    }
+
+    private static Bird PerchedBird(Vector2 at)
+    {
+        var bird = new SceneObject("Bird") { Tag = Bird.BirdTag };
+        bird.Transform.Position = at;
+        bird.AddComponent(new Engine.Physics.Rigidbody { GravityScale = 0f });
+        bird.AddComponent(new Engine.Physics.CircleCollider { Radius = 0.2f, IsTrigger = true });
+        return bird.AddComponent<Bird>();
+    }
+
     [Theory]
     [InlineData(false, 100f, 18f, 4f, true)]
     [InlineData(true, 100f, 9f, 1.1f, false)]
