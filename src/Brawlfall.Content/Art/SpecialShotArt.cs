@@ -104,3 +104,36 @@ internal static class ThrownArt
         </svg>
         """;
 }
+
+/// <summary>The portal gun, its shot and the portal it opens.</summary>
+internal static class PortalArt
+{
+    /// <summary>A chunky violet gun with a glowing ring at its mouth.</summary>
+    public const string PortalGun = $$"""
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 80 46" data-pivot="0.25 0.63">
+          <rect x="6" y="8" width="52" height="18" rx="6" fill="{{EnemyPurple}}" stroke="{{Outline}}" stroke-width="3.5"/>
+          <circle cx="64" cy="17" r="11" fill="{{FieldLight}}" stroke="{{Outline}}" stroke-width="3.5"/>
+          <circle cx="64" cy="17" r="5" fill="{{White}}"/>
+          <path d="M12 13 H48" stroke="{{EnemyPurpleLight}}" stroke-width="2.5" stroke-linecap="round"/>
+          <path d="M12 26 H30 L28 43 H14 Z" fill="{{EnemyPurpleDark}}" stroke="{{Outline}}" stroke-width="3.5" stroke-linejoin="round"/>
+        </svg>
+        """;
+
+    /// <summary>A spinning violet spark.</summary>
+    public const string PortalShot = $$"""
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 28 28" data-pivot="0.5 0.5">
+          <circle cx="14" cy="14" r="11" fill="{{Field}}" stroke="{{FieldLight}}" stroke-width="3"/>
+          <path d="M8 14 Q14 6 20 14" fill="none" stroke="{{White}}" stroke-width="2.5" stroke-linecap="round"/>
+        </svg>
+        """;
+
+    /// <summary>An upright oval of swirling violet with a bright rim.</summary>
+    public const string Portal = $$"""
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 70 110" data-pivot="0.5 0.5">
+          <ellipse cx="35" cy="55" rx="31" ry="51" fill="{{FieldDark}}" stroke="{{FieldLight}}" stroke-width="6"/>
+          <ellipse cx="35" cy="55" rx="20" ry="36" fill="{{Field}}"/>
+          <path d="M22 40 Q35 25 48 42 Q52 62 35 72 Q22 66 28 52" fill="none" stroke="{{FieldLight}}" stroke-width="4" stroke-linecap="round"/>
+          <ellipse cx="35" cy="55" rx="31" ry="51" fill="none" stroke="{{Outline}}" stroke-width="2"/>
+        </svg>
+        """;
+}

@@ -85,11 +85,11 @@ public static class TrainingGround
         (PlantTemplates.FernPath, new Vector2(11f, -0.8f)),
     ];
 
-    /// <summary>A rune of each kind on the way to the range, clear of the lying weapons, the plants and the hero's first steps.</summary>
+    /// <summary>A rune of each kind on the way to the range, clear of the lying weapons and the plants.</summary>
     public static readonly (string Rune, Vector2 At)[] Runes =
     [
-        (RuneTemplates.JumpRunePath, new Vector2(-5f, -0.7f)),
-        (RuneTemplates.FireRunePath, new Vector2(1.5f, 0.3f)),
+        (RuneTemplates.JumpRunePath, new Vector2(5.2f, 0.9f)),
+        (RuneTemplates.FireRunePath, new Vector2(2.2f, 0.5f)),
     ];
 
     public static void Register(SceneCatalog scenes) => scenes.Register(SceneName, Build);
@@ -142,7 +142,7 @@ public static class TrainingGround
                 // Standing on the ledge: the hero's position is the middle of its body, half a metre over its feet.
                 ledgeTop = new Vector2((LedgeLeft + LedgeRight) / 2f, LedgeTop + 0.5f),
                 supply = supply,
-                guns = [.. Arsenal.Guns.Select(static g => g.Name)],
+                guns = [.. Arsenal.Guns.Concat(ThrownWeapons.Items).Select(static g => g.Name)],
             });
         }
     }

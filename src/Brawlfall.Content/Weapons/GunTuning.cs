@@ -21,6 +21,9 @@ public enum GunKind
 
     /// <summary>A ray gun with flames and their light.</summary>
     Flamethrower,
+
+    /// <summary>A physics gun whose shots open portals that it links in pairs.</summary>
+    Portal,
 }
 
 /// <summary>Which behaviour a bullet's template carries.</summary>
@@ -42,6 +45,7 @@ public enum BulletKind
     Throwing,
     SmokeBomb,
     Trap,
+    Portal,
 }
 
 /// <summary>

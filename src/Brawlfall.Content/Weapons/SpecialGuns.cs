@@ -253,6 +253,39 @@ public static class SpecialGuns
         FlashColor = Tint.Of(Palette.GoldLight),
     };
 
+    /// <summary>A spark that flies through everyone and opens a portal where it ends.</summary>
+    public static readonly BulletTuning PortalShot = new()
+    {
+        Name = "Portal Shot",
+        Kind = BulletKind.Portal,
+        Sprite = "Projectiles/Portal Shot",
+        Damage = 0f,
+        LifeTime = 0.6f,
+        HitSound = "",
+        TrailWidth = 0.1f,
+        TrailTime = 0.2f,
+        TrailColor = Tint.Of(Palette.FieldLight, 200),
+        PoolSize = 2,
+    };
+
+    /// <summary>Every two shots make a pair of portals for 15 s (three pairs a magazine); when one closes the hero throws the gun away.</summary>
+    public static readonly GunTuning PortalGun = new()
+    {
+        Name = Portal.PortalGunName,
+        Kind = GunKind.Portal,
+        Sprite = "Weapons/Portal Gun",
+        Muzzle = new Vector2(0.6f, 0.07f),
+        MaxPause = 0.6f,
+        Strenght = 6f,
+        ReloadingTime = 4f,
+        AttackSound = "field",
+        EnemyShootingRange = 5f,
+        RecoilForce = 10f,
+        Bullet = PortalShot,
+        ShootForce = 9f,
+        FlashColor = Tint.Of(Palette.FieldLight),
+    };
+
     /// <summary>Every special gun, in the order the gun range hands them out after the others.</summary>
-    public static readonly IReadOnlyList<GunTuning> All = [BubbleGun, LoveGun, ShrinkingPistol, ShockGun, BubbleGumGun, BlueGun, MagicStick];
+    public static readonly IReadOnlyList<GunTuning> All = [BubbleGun, LoveGun, ShrinkingPistol, ShockGun, BubbleGumGun, BlueGun, MagicStick, PortalGun];
 }

@@ -17,6 +17,7 @@ internal static class SpecialShotTemplates
     public const string BigBubblePath = "Prefabs/Big Bubble";
     public const string LoveBurstPath = "Prefabs/Love Burst";
     public const string SmokeCloudPath = "Prefabs/Smoke Cloud";
+    public const string PortalPath = "Prefabs/Portal";
 
     /// <summary>The big bubble rises by this negative gravity until it reaches its height.</summary>
     public const float BigBubbleRise = -0.35f;
@@ -29,6 +30,7 @@ internal static class SpecialShotTemplates
         resources.Register(BigBubblePath, BigBubble);
         resources.Register(LoveBurstPath, LoveBurst);
         resources.Register(SmokeCloudPath, SmokeCloud);
+        resources.Register(PortalPath, PortalTemplate);
     }
 
     /// <summary>The behaviour of a special shot, or none for the kinds built elsewhere.</summary>
@@ -54,6 +56,8 @@ internal static class SpecialShotTemplates
                 return root.AddComponent(new ThrowingWeapon { rotationSpeed = tuning.RotationSpeed });
             case BulletKind.SmokeBomb:
                 return root.AddComponent(new Smoke { rotationSpeed = tuning.RotationSpeed, smokeEffect = Resources.LoadTemplate(SmokeCloudPath) });
+            case BulletKind.Portal:
+                return root.AddComponent(new PortalGunBullet { portalPrefab = Resources.LoadTemplate(PortalPath) });
             case BulletKind.Trap:
                 root.GetComponent<Rigidbody>()!.FreezeRotation = true;
                 return root.AddComponent(new Trap { openSprite = "Props/Trap Open" });
@@ -79,6 +83,19 @@ internal static class SpecialShotTemplates
         art.AddComponent(new SpriteRenderer { SpriteName = "Projectiles/Big Bubble", SortingOrder = Character.EffectParticlesOrder + 1 });
         root.AddComponent(new SoundOnStart { soundName = "bubble" });
         root.AddComponent<BigBubble>();
+        return root;
+    }
+
+    /// <summary>An upright swirl with a trigger that takes whoever walks or flies into it, and a violet glow.</summary>
+    private static SceneObject PortalTemplate()
+    {
+        var root = new SceneObject("Portal");
+        root.AddComponent(new SpriteRenderer { SpriteName = "Props/Portal", SortingOrder = Character.EffectParticlesOrder });
+        root.AddComponent(new Rigidbody { BodyType = RigidbodyType.Kinematic });
+        root.AddComponent(new CircleCollider { Radius = 0.35f, IsTrigger = true });
+        root.AddComponent(new Light2D { Color = new Color(190, 120, 255), Intensity = 0.6f, Radius = 1.8f });
+        root.AddComponent(new SoundOnStart { soundName = "field" });
+        root.AddComponent<Portal>();
         return root;
     }
 

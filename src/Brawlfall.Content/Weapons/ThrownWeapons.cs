@@ -7,8 +7,8 @@ namespace Brawlfall.Content.Weapons;
 
 /// <summary>
 /// Things thrown by hand, one row each with what it throws: two blades for the arsenal, and the smoke bomb
-/// and the trap that the item bonuses "Smoke" and "Trap" carry. A throw is lobbed a little (the blades fly
-/// flat and spin, the bomb and the trap fall), so the hero can reach a crowd behind the first enemy.
+/// and the trap that the item bonuses "Smoke" and "Trap" carry. The blades and the bomb fly
+/// flat and spin, the trap falls to the thrower's floor, so the hero can reach a crowd behind the first enemy.
 /// </summary>
 public static class ThrownWeapons
 {
@@ -84,7 +84,7 @@ public static class ThrownWeapons
     };
 
     /// <summary>
-    /// A bomb that flies a second through everyone and bursts into smoke that dazes every enemy in play. Thrown
+    /// A bomb that flies flat for most of a second through everyone and bursts into smoke that dazes every enemy in play. Thrown
     /// rarely, so each throw is a fresh copy and is removed when it ends.
     /// </summary>
     public static readonly BulletTuning SmokeBombShot = new()
@@ -95,8 +95,7 @@ public static class ThrownWeapons
         SpriteScale = 0.6f,
         Radius = 0.12f,
         Damage = 0f,
-        LifeTime = 0.9f,
-        GravityScale = 0.8f,
+        LifeTime = 0.8f,
         HitSound = "",
         RotationSpeed = 360f,
     };
@@ -113,7 +112,7 @@ public static class ThrownWeapons
         EnemyShootingRange = 4f,
         RecoilType = RecoilType.None,
         Bullet = SmokeBombShot,
-        ShootForce = 5f,
+        ShootForce = 6f,
     };
 
     /// <summary>A trap that catches one character for 5 s: a little damage and a shackle.</summary>

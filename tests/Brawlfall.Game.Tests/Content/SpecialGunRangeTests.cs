@@ -9,7 +9,7 @@ namespace Brawlfall.Game.Tests.Content;
 /// <summary>
 /// The guns of the odd shots and the thrown weapons on the Training Ground's range, in the hero's hands: the developer key hands each
 /// one out, the first hold unlocks it, the counter shows it, it fires, and those whose shots hit anyone hit
-/// the boards (the bubble and the magic star are for enemies only and pass the boards by, and a board keeps no health, so a love shot, which never kills, spares it).
+/// the boards (the bubble and the magic star are for enemies only and pass the boards by, and a board keeps no health, so a love shot, which never kills, spares it; the portal gun's shots open portals).
 /// </summary>
 public sealed class SpecialGunRangeTests : IDisposable
 {
@@ -42,7 +42,7 @@ public sealed class SpecialGunRangeTests : IDisposable
         Assert.Equal($"{(int)tuning.Strenght} / {(int)tuning.Strenght}", shown);
         Assert.True(gun.strenght < tuning.Strenght || gun.isReloading, $"the {name} never fired");
         var taken = Targets().Sum(static t => t.damageTaken);
-        Assert.Equal(tuning.Bullet!.Kind is not (BulletKind.Bubble or BulletKind.Magic or BulletKind.Love), taken > 0f);
+        Assert.Equal(tuning.Bullet!.Kind is not (BulletKind.Bubble or BulletKind.Magic or BulletKind.Love or BulletKind.Portal), taken > 0f);
         Assert.Empty(world.Log);
     }
 
