@@ -4,6 +4,7 @@ using Brawlfall.Content.Environment;
 using Brawlfall.Content.Levels.Battle;
 using Brawlfall.Content.Weapons;
 using Brawlfall.Engine.Rendering;
+using Brawlfall.Engine.Templates;
 using Brawlfall.Game;
 using static Brawlfall.Content.Levels.Battle.StageScript;
 using static Brawlfall.Content.Levels.Episode1.EpisodeOneRoster;
@@ -11,8 +12,8 @@ using static Brawlfall.Content.Levels.Episode1.EpisodeOneRoster;
 namespace Brawlfall.Content.Levels.Episode2;
 
 /// <summary>
-/// The second episode's first level, the frozen lake shore at first light: past the warlord's camp the crews
-/// come harder from the start, stalkers and raiders in the first wave.
+/// The second episode's first level, the frozen lake shore at first light: the hero steps out of a portal
+/// into the new land, and the crews come harder from the start, stalkers and raiders in the first wave.
 /// </summary>
 public static class Level_01E2
 {
@@ -50,7 +51,7 @@ public static class Level_01E2
         var brute = Sleeper(Brute, 46f, 1.6f);
         var capsule = CapsuleTemplate.Place(Stalker, Stalker, Bruiser);
 
-        BattleScene.PlaceLevel(new BattleLevel
+        BattleScene.PlaceLevel(new IntroductionLevel
         {
             zones =
             [
@@ -61,6 +62,7 @@ public static class Level_01E2
             horizontLine = BattleScene.HorizonY + 0.1f,
             nextLevelName = NextLevelName,
             capsulesTimer = 12f,
+            startPortal = Resources.LoadTemplate(StartPortalTemplate.Path),
             stages =
             [
                 ObtainWeapon(),
