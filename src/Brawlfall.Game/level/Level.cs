@@ -126,7 +126,7 @@ public class Level : Behaviour
         }
     }
 
-    protected sealed override void Start() => OnStart();
+    protected override void Start() => OnStart();
 
     protected sealed override void Update() => OnUpdate();
 }

@@ -23,6 +23,7 @@ public static class Episode1Levels
         scenes.Register(Level_07E1.SceneName, Level_07E1.Build);
         scenes.Register(Level_08E1.SceneName, Level_08E1.Build);
         scenes.Register(Level_01E2.SceneName, Level_01E2.Build);
+        scenes.Register(Chase_01E2.SceneName, Chase_01E2.Build);
         scenes.Register(Level_02E2.SceneName, Level_02E2.Build);
         scenes.Register(EndlessModeScene.SceneName, EndlessModeScene.Build);
     }

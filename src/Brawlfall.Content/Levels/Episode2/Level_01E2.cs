@@ -18,7 +18,7 @@ namespace Brawlfall.Content.Levels.Episode2;
 public static class Level_01E2
 {
     public const string SceneName = "Level_01E2";
-    public const string NextLevelName = "Level_02E2";
+    public const string NextLevelName = Chase_01E2.SceneName;
 
     public const float FirstZoneLeft = -16f;
     public const float FirstZoneRight = 16f;

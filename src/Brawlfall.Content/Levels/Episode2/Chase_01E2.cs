@@ -1,0 +1,107 @@
+using System.Numerics;
+using Brawlfall.Content.Cameras;
+using Brawlfall.Content.Environment;
+using Brawlfall.Content.Levels.Battle;
+using Brawlfall.Engine.Rendering;
+using Brawlfall.Engine.Scenes;
+using Brawlfall.Game;
+
+namespace Brawlfall.Content.Levels.Episode2;
+
+/// <summary>
+/// The second episode's chase, the dusk road past the lake: no waves and no zones, only a long road east
+/// and a wall rolling in from the west behind the hero. Outrun it to the finish, or be crushed and run again.
+/// </summary>
+public static class Chase_01E2
+{
+    public const string SceneName = "Chase_01E2";
+    public const string NextLevelName = "Level_02E2";
+    public const string ThreatName = "Rolling Wall";
+    public const string RunName = "Chase Run";
+    public const string LevelObjectName = "Chase Level";
+
+    public const float RoadLeft = -16f;
+    public const float FinishX = 58f;
+    public const float ThreatStartX = -17f;
+    public const float ThreatSpeed = 2.6f;
+    public const float ThreatScale = 3f;
+    public const int Difficulty = 2;
+    public const float CrateSize = 1.2f;
+    public const int CrateOrder = Character.BodyOrder + 40;
+
+    /// <summary>Crate stacks across the road, each leaving a gap at the top or the bottom of the band, in turn.</summary>
+    public static readonly (Vector2 Min, Vector2 Max)[] Blocks =
+    [
+        (new Vector2(8f, BattleScene.GroundMinY - 1f), new Vector2(9.2f, 1.5f)),
+        (new Vector2(20f, 0.3f), new Vector2(21.2f, BattleScene.GroundMaxY + 1f)),
+        (new Vector2(32f, BattleScene.GroundMinY - 1f), new Vector2(33.2f, 1.5f)),
+        (new Vector2(44f, 0.3f), new Vector2(45.2f, BattleScene.GroundMaxY + 1f)),
+    ];
+
+    public static readonly Vector2 HeroStart = new(-11f, 0.8f);
+    public static readonly Vector2 CameraStart = new(RoadLeft + CameraRig.UnzoomedSize, 0.6f);
+
+    /// <summary>Dusk: a burnt orange sky, plum distance, dark red hills and dry ochre grass.</summary>
+    public static readonly LevelLook Look = new(new Color(240, 150, 100), new Color(150, 90, 120), new Color(140, 70, 70), new Color(190, 160, 90));
+
+    public static void Build()
+    {
+        BattleScene.PlaceFrame(CameraStart);
+        // A caught hero runs again at once: the battle's knock-out window and zone arrow have no part here.
+        SceneObject.FindByName(BattleLevel.GameOverWindowName)?.SetActive(false);
+        SceneObject.FindByName(BattleFrameTemplates.ZoneArrowName)?.SetActive(false);
+        BattleScene.PlaceField(
+            RoadLeft - 12f,
+            FinishX + 12f,
+            Look,
+            ("Props/Rock", new Vector2(2f, 3f), 1.6f),
+            ("Props/Fence Post", new Vector2(18f, 3.3f), 1f),
+            ("Props/Crate", new Vector2(34f, 2.9f), 1.1f),
+            ("Props/Rock", new Vector2(46f, 3f), 2.2f),
+            ("Props/Fence Post", new Vector2(FinishX, 3.3f), 1.4f),
+            ("Props/Fence Post", new Vector2(FinishX, -1.6f), 1.4f));
+        AmbientProps.Place(AmbientProps.CloudPath, new Vector2(8f, 7.2f));
+        AmbientProps.Place(AmbientProps.CloudPath, new Vector2(40f, 7.6f));
+        AmbientProps.Place(AmbientProps.WindmillPath, new Vector2(26f, BattleScene.HorizonY + 0.05f));
+
+        var threat = new SceneObject(ThreatName);
+        threat.Transform.Position = new Vector2(ThreatStartX, BattleScene.FrontY);
+        threat.Transform.LocalScale = new Vector2(ThreatScale);
+        threat.AddComponent(new SpriteRenderer { SpriteName = "Props/Wall", SortingOrder = Character.BodyOrder + 50 });
+
+        PlaceCrates();
+
+        new SceneObject(LevelObjectName).AddComponent(new ChaseLevel { difficultyLevel = Difficulty });
+        new SceneObject(RunName).AddComponent(new ChaseRun
+        {
+            threat = threat,
+            threatSpeed = ThreatSpeed,
+            heroStart = HeroStart,
+            finishX = FinishX,
+            roadLeft = RoadLeft,
+            roadBottom = BattleScene.GroundMinY,
+            roadTop = BattleScene.GroundMaxY,
+            nextLevelName = NextLevelName,
+            blocks = [.. Blocks],
+        });
+    }
+
+    /// <summary>Each block drawn as a column of crates over the part of it that lies on the road.</summary>
+    private static void PlaceCrates()
+    {
+        var parent = new SceneObject("Crate Stacks");
+        foreach (var (min, max) in Blocks)
+        {
+            var bottom = MathF.Max(min.Y, BattleScene.GroundMinY - 0.4f);
+            var top = MathF.Min(max.Y, BattleScene.GroundMaxY);
+            for (var y = top; y > bottom; y -= CrateSize)
+            {
+                var crate = new SceneObject("Crate");
+                crate.Transform.SetParent(parent.Transform, keepWorldPose: false);
+                crate.Transform.Position = new Vector2((min.X + max.X) / 2f, y);
+                crate.Transform.LocalScale = new Vector2(CrateSize);
+                crate.AddComponent(new SpriteRenderer { SpriteName = "Props/Crate", SortingOrder = CrateOrder - (int)(y * 10f) });
+            }
+        }
+    }
+}
