@@ -26,4 +26,6 @@ internal static class EpisodeOneRoster
     public static string Grenadier => Roster.PathOf(Gunners.Grenadier);
 
     public static string JetGunner => Roster.PathOf(Gunners.JetGunner);
+
+    public static string Stalker => Roster.PathOf(Stalkers.Stalker);
 }
