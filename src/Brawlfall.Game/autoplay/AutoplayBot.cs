@@ -1,0 +1,250 @@
+using System.Numerics;
+using Brawlfall.Engine.Core;
+using Brawlfall.Engine.Hosting;
+using Brawlfall.Engine.Input;
+using Brawlfall.Engine.Runtime;
+using Brawlfall.Engine.Scenes;
+
+namespace Brawlfall.Game;
+
+/// <summary>
+/// Plays the hero by itself (<c>--autoplay</c>) through the controls a player has: it reads the field and
+/// answers with the sticks, the desktop keys and taps on the screen, before each frame. Most pressing first,
+/// it taps the windows that wait for a tap, breaks out of ice, heals at a flower when hurt, takes the jetpack,
+/// arms itself (a loose weapon, else an enemy's), fights the nearest enemy, follows a zone change and walks
+/// where the level sends it. Its few choices are drawn from the run's seed, so a seeded run replays.
+/// </summary>
+public sealed class AutoplayBot : IInputDriver
+{
+    /// <summary>Close enough to an enemy's hands to grab its weapon (the grab reaches 1).</summary>
+    public const float GrabReach = 0.8f;
+
+    /// <summary>Closer than this to where it walks, the hero has arrived.</summary>
+    public const float ArrivalDistance = 0.15f;
+
+    /// <summary>The stick is tilted fully until this far from the goal, then less, so the hero does not overshoot.</summary>
+    public const float SlowDownDistance = 0.5f;
+
+    /// <summary>How long the hero may stand at a weapon that does not come to its hands before it steps off and back.</summary>
+    public const float PickUpPatience = 1.2f;
+
+    /// <summary>The share of the held weapon's reach the hero closes to before it strikes.</summary>
+    public const float StrikeDistanceShare = 0.6f;
+
+    /// <summary>Where melee weapons reach when the held weapon does not say.</summary>
+    public const float DefaultReach = 1.5f;
+
+    /// <summary>Frames between the two shakes of the stick against the ice.</summary>
+    public const int IceShakeFrames = 3;
+
+    private readonly BotHands hands;
+    private readonly BotSight sight = new();
+    private readonly BotTaps taps = new();
+    private readonly RandomSource random;
+
+    private Weapon? fetching;
+    private float fetchingNearFor;
+    private Weapon? givenUp;
+    private float standOffSide;
+    private long frame;
+
+    public AutoplayBot(int seed, VirtualInputDevice device, ControlBindings? bindings = null)
+    {
+        ArgumentNullException.ThrowIfNull(device);
+        hands = new BotHands(device, bindings ?? ControlBindings.Default);
+        random = new RandomSource(seed);
+        standOffSide = random.Value < 0.5f ? -1f : 1f;
+    }
+
+    /// <summary>What the bot did last frame.</summary>
+    public BotGoal Goal { get; private set; }
+
+    /// <summary>The bot for <c>--autoplay</c>.</summary>
+    public static IInputDriver Create(int seed, VirtualInputDevice device) => new AutoplayBot(seed, device);
+
+    public void BeforeFrame(long frame)
+    {
+        this.frame = frame;
+        hands.BeginFrame();
+        if (!World.IsRunning)
+        {
+            return;
+        }
+        sight.Look(frame);
+        Goal = Decide();
+    }
+
+    private BotGoal Decide()
+    {
+        if (taps.Find(sight, out var tapAt))
+        {
+            hands.LetGoOfSticks();
+            hands.Tap(tapAt);
+            return BotGoal.Tap;
+        }
+        if (sight.Hero is not { } hero || !IsUnderControl(hero))
+        {
+            hands.LetGoOfSticks();
+            return BotGoal.Wait;
+        }
+        if (hero.freezed)
+        {
+            hands.SetAim(Vector2.Zero);
+            hands.SetWalk(new Vector2((frame / IceShakeFrames) % 2 == 0 ? 1f : -1f, 0f));
+            return BotGoal.BreakIce;
+        }
+
+        var position = hero.Transform.Position;
+        var threat = sight.NearestThreat(position);
+        var armed = SceneObject.Exists(hero.weapon);
+        hands.SetAim(Vector2.Zero);
+
+        if (TakeJetpack(hero, threat))
+        {
+            return BotGoal.TakeJetpack;
+        }
+        if (!armed && FetchWeapon(hero))
+        {
+            return BotGoal.FetchWeapon;
+        }
+        if (!armed && sight.NearestArmedThreat(position) is { } holder)
+        {
+            WalkTo(hero, holder.Transform.Position);
+            if (Vector2.Distance(holder.Transform.Position, position) < GrabReach && RightStickGrabs())
+            {
+                hands.Press(ControlAction.Interact);
+            }
+            return BotGoal.GrabWeapon;
+        }
+        if (threat is not null)
+        {
+            CloseIn(hero, threat, armed);
+            return BotGoal.Fight;
+        }
+        if (sight.Level is { changingZone: true } level)
+        {
+            WalkTo(hero, new Vector2(level.groundBounds.Max.X, position.Y));
+            return BotGoal.FollowZone;
+        }
+        if (sight.NearestToBringIn(position) is { } coming)
+        {
+            CloseIn(hero, coming, armed);
+            return BotGoal.Seek;
+        }
+        if (!armed || IsWorn(hero.weapon!))
+        {
+            FetchWeapon(hero);
+            return BotGoal.FetchWeapon;
+        }
+        WalkTo(hero, new Vector2(sight.Ground.Center.X, position.Y));
+        return BotGoal.Idle;
+    }
+
+    /// <summary>The hero answers the sticks in its ground, falling and jetpack states, not while scripted or waiting.</summary>
+    private static bool IsUnderControl(Hero hero)
+        => hero.stateMachine?.currentState is not (null or HeroNullState or HeroWaitForGameStart);
+
+    private static bool RightStickGrabs() => RightJoystick.instance is { IsAlive: true, GrabMode: true };
+
+    private static bool IsWorn(Weapon weapon) => weapon.maxStrenght > 0f && weapon.strenght <= weapon.maxStrenght * 0.2f;
+
+    /// <summary>
+    /// Presses the jetpack key once the button is ready while there is a fight, then walks under the flying
+    /// bonus to put it on.
+    /// </summary>
+    private bool TakeJetpack(Hero hero, Enemy? threat)
+    {
+        if (hero.hasJetpack)
+        {
+            return false;
+        }
+        if (sight.NearestBonus<JetpackBonus>(hero.Transform.Position) is { } bonus)
+        {
+            WalkTo(hero, bonus.Transform.Position);
+            return true;
+        }
+        if (threat is not null && sight.JetpackButton is { IsActiveAndEnabled: true } button && (button.isReady || button.Fill >= 1f))
+        {
+            hands.Press(ControlAction.CallJetpack);
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Walks into the nearest loose weapon. A weapon that does not come to the hands while the hero stands on
+    /// it (it was already touching when it landed) is given up for the next one, so the hero steps off it.
+    /// </summary>
+    private bool FetchWeapon(Hero hero)
+    {
+        var position = hero.Transform.Position;
+        var weapon = sight.NearestTakeableWeapon(position, givenUp);
+        if (weapon is null)
+        {
+            givenUp = null;
+            weapon = sight.NearestTakeableWeapon(position, null);
+        }
+        if (weapon is null)
+        {
+            fetching = null;
+            return false;
+        }
+        if (!ReferenceEquals(weapon, fetching))
+        {
+            fetching = weapon;
+            fetchingNearFor = 0f;
+        }
+        var at = BotSight.CatchPoint(weapon);
+        if (Vector2.Distance(at, position) < SlowDownDistance)
+        {
+            fetchingNearFor += World.Current.Time.FrameDeltaTime;
+            if (fetchingNearFor > PickUpPatience)
+            {
+                givenUp = weapon;
+                fetching = null;
+            }
+        }
+        WalkTo(hero, at);
+        return true;
+    }
+
+    /// <summary>
+    /// Stands beside the enemy, on the side the hero is on (or a side drawn from the seed when level with
+    /// it), at a share of the weapon's reach, and strikes along the right stick while it is within reach.
+    /// </summary>
+    private void CloseIn(Hero hero, Enemy enemy, bool armed)
+    {
+        var position = hero.Transform.Position;
+        var enemyAt = enemy.Transform.Position;
+        var reach = armed ? Reach(hero.weapon!) : DefaultReach;
+        var dx = position.X - enemyAt.X;
+        if (MathF.Abs(dx) > 0.2f)
+        {
+            standOffSide = MathF.Sign(dx);
+        }
+        var spot = new Vector2(enemyAt.X + (standOffSide * reach * StrikeDistanceShare), enemyAt.Y);
+        WalkTo(hero, spot);
+        var toEnemy = enemyAt - position;
+        if (armed && toEnemy.Length() <= reach)
+        {
+            hands.SetAim(toEnemy);
+        }
+    }
+
+    private static float Reach(Weapon weapon) => weapon.enemyShootingRange > 0f ? weapon.enemyShootingRange : DefaultReach;
+
+    /// <summary>Tilts the left stick towards <paramref name="goal"/>, kept within the ground, easing off on arrival.</summary>
+    private void WalkTo(Hero hero, Vector2 goal)
+    {
+        var ground = sight.Ground;
+        goal = Vector2.Clamp(goal, ground.Min, ground.Max);
+        var toGoal = goal - hero.Transform.Position;
+        var distance = toGoal.Length();
+        if (distance < ArrivalDistance)
+        {
+            hands.SetWalk(Vector2.Zero);
+            return;
+        }
+        var tilt = MathF.Min(1f, distance / SlowDownDistance);
+        hands.SetWalk(toGoal / distance * MathF.Max(tilt, 0.35f));
+    }
+}
