@@ -4,6 +4,7 @@ using Brawlfall.Content.Controls;
 using Brawlfall.Content.Development;
 using Brawlfall.Content.Enemies;
 using Brawlfall.Content.Frame;
+using Brawlfall.Content.Perks;
 using Brawlfall.Content.Sounds;
 using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Scenes;
@@ -22,6 +23,7 @@ public static class GameContent
         ControlsContent.Register(resources);
         FrameContent.Register(resources);
         BonusTemplates.Register(resources);
+        PerkRecords.Register(resources);
         HeroSliceContent.Register(scenes, resources);
         RosterContent.Register(resources);
 

@@ -34,13 +34,24 @@ public class PerkData
     /// <summary>Whether the perk is bought by paying points into it over several visits, rather than chosen from a pair.</summary>
     public bool mainPerk;
 
-    /// <summary>What the perk does to a freshly created hero: the base attaches its effect; each kind of perk adds its own change.</summary>
+    /// <summary>What the perk does to a freshly created hero: the base starts its effect on it; each kind of perk adds its own change.</summary>
     public virtual void Apply(Character character)
     {
         if (effect is null || !SceneObject.Exists(character))
         {
             return;
         }
-        effect.Instantiate(character.Transform);
+        var copy = SceneObject.Instantiate(effect);
+        if (copy.GetComponent<TimedEffect>() is not { } timed)
+        {
+            SceneObject.Destroy(copy);
+            return;
+        }
+        timed.SetTarget(character);
+        // Listed with the character's effects, so that the effect's end and the character's death find it.
+        if (timed.IsAlive && character.effectsContainer is { } container)
+        {
+            container.effects.Add(timed);
+        }
     }
 }
