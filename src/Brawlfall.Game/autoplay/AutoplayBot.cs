@@ -16,6 +16,9 @@ namespace Brawlfall.Game;
 /// </summary>
 public sealed class AutoplayBot : IInputDriver
 {
+    /// <summary>Below this share of its health the hero goes for a flower; a flower heals 35 of 100.</summary>
+    public const float HurtShare = 0.65f;
+
     /// <summary>Close enough to an enemy's hands to grab its weapon (the grab reaches 1).</summary>
     public const float GrabReach = 0.8f;
 
@@ -99,6 +102,11 @@ public sealed class AutoplayBot : IInputDriver
         var armed = SceneObject.Exists(hero.weapon);
         hands.SetAim(Vector2.Zero);
 
+        if (hero.health < hero.maxHealth * HurtShare && sight.NearestBonus<FlowerBonus>(position) is { } flower)
+        {
+            WalkTo(hero, flower.Transform.Position);
+            return BotGoal.Heal;
+        }
         if (TakeJetpack(hero, threat))
         {
             return BotGoal.TakeJetpack;

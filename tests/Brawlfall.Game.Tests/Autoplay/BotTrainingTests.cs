@@ -1,8 +1,10 @@
 using System.Numerics;
+using Brawlfall.Content.Bonuses;
 using Brawlfall.Content.Enemies;
 using Brawlfall.Content.Weapons;
 using Brawlfall.Engine.Hosting;
 using Brawlfall.Engine.Scenes;
+using Brawlfall.Engine.Templates;
 
 namespace Brawlfall.Game.Tests.Autoplay;
 
@@ -82,6 +84,26 @@ public sealed class BotTrainingTests : IDisposable
         // Fourteen swings of the stick break the ice; the bot swings every three frames.
         Assert.True(field.StepUntil(() => !Hero.freezed, seconds: 2f), "the hero is still frozen");
         Assert.Equal(nameof(HeroOnGround), Hero.CurrentStateName);
+    }
+
+    [Theory]
+    [InlineData(30f, true)]
+    [InlineData(64f, true)]
+    [InlineData(66f, false)]
+    [InlineData(100f, false)]
+    public void A_hurt_hero_walks_to_a_flower_and_a_healthy_one_leaves_it(float health, bool heals)
+    {
+        field = new BotField();
+        Assert.True(field.StepUntil(() => Hero.instance is { weapon: not null }, seconds: 5f));
+        Hero.health = health;
+        var holder = Resources.LoadTemplate(BonusTemplates.HealingFlowerPath).Instantiate(Hero.Transform.Position + new Vector2(-4f, -1f));
+        var flower = holder.GetComponentInChildren<FlowerBonus>()!;
+
+        // 4 m away at 3.2 m/s: there well within three seconds.
+        field.Game.Step(180);
+
+        Assert.Equal(heals, !SceneObject.Exists(flower));
+        Assert.Equal(heals ? health + FlowerBonus.HealAmount : health, Hero.health);
     }
 
     [Fact]
