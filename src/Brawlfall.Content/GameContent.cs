@@ -4,6 +4,7 @@ using Brawlfall.Content.Controls;
 using Brawlfall.Content.Development;
 using Brawlfall.Content.Enemies;
 using Brawlfall.Content.Frame;
+using Brawlfall.Content.Levels.Episode1;
 using Brawlfall.Content.Perks;
 using Brawlfall.Content.Sounds;
 using Brawlfall.Engine.Rendering;
@@ -26,6 +27,7 @@ public static class GameContent
         PerkRecords.Register(resources);
         HeroSliceContent.Register(scenes, resources);
         RosterContent.Register(resources);
+        Episode1Levels.Register(scenes, resources);
 
         scenes.Register(Playground.SceneName, () => Playground.Build());
         UiPlayground.Register(scenes);

@@ -129,6 +129,11 @@ public static class ArtLibrary
         new("Weapons/Battle Axe", WeaponArt.BattleAxe),
         new("Weapons/War Hammer", WeaponArt.WarHammer),
         new("Weapons/Spear", WeaponArt.Spear),
+
+        new("Props/Capsule Body", LevelArt.CapsuleBody),
+        new("Props/Capsule Door", LevelArt.CapsuleDoor),
+        new("Props/Capsule Print", LevelArt.CapsulePrint),
+        new("UI/Zone Arrow", LevelArt.ZoneArrow),
     ];
 
     public static IReadOnlyList<SpriteSource> Entries() => Sprites;

@@ -8,22 +8,20 @@ using Brawlfall.Engine.Templates;
 namespace Brawlfall.Game;
 
 /// <summary>
-/// The level of every combat scene. It divides the field into zones whose boxes keep the characters and the
-/// camera in, brings the hero in with the episode's last weapon, runs a decision step every 0.2 s once the
-/// opening fade is over, unlocks weapons the hero holds for the first time, counts the level's points and
-/// ends the game when the hero dies.
+/// The level of every combat scene. It plays its script of stages, divides the field into zones whose boxes
+/// keep the characters and the camera in, brings the hero in with the episode's last weapon, spawns enemies
+/// under a difficulty budget, runs a decision step every 0.2 s once the opening fade is over, unlocks weapons
+/// the hero holds for the first time, counts the level's points, and ends the game when the hero dies or
+/// moves on when the script says the level is won.
 /// </summary>
-public class BattleLevel : Level
+public partial class BattleLevel : Level
 {
     public const string GameOverWindowName = "GameOver Window";
     public const string WeaponUnlockedWindowName = "Weapon Unlocked Window";
     public const string BonusUnlockedWindowName = "Bonus Unlocked Window";
-    public const float DecisionInterval = 0.2f;
+    public const string CallJetpackButtonName = "Call Jetpack Button";
+    public const string PickUpIconPath = "Prefabs/Pick Up Icon Parent";
     public const float HeroSpawnBehindCamera = 1.5f;
-    public const int PointsForUnlockedWeapon = 15;
-
-    /// <summary>A zone change completes once the hero is this close to the widened right edge, less the camera's margin.</summary>
-    public const float ZoneChangeDistance = 19f;
 
     /// <summary>The running battle level, set at its set-up; cleared when a new world starts.</summary>
     public static BattleLevel? instance;
@@ -38,24 +36,14 @@ public class BattleLevel : Level
     /// <summary>Set by <see cref="ChangeZone"/> until the hero has walked into the next zone.</summary>
     public bool changingZone;
 
-    /// <summary>A level allows one revive.</summary>
-    public bool heroWasRevived;
-
-    public SceneObject? gameOverAnimation;
-    public WeaponUnlockedWindow? weaponUnlockedWindow;
-    public WeaponUnlockedWindow? bonusWeaponUnlockedWindow;
-
-    /// <summary>The scene that follows this level; set on the template.</summary>
-    public string nextLevelName = "";
-
-    /// <summary>Points won in this level.</summary>
-    public int points;
-
     /// <summary>The difficulty budget: wave spawns wait while <see cref="hardcorePoints"/> is at or above it. Set on the template.</summary>
     public float maxHardcorePoints;
 
     /// <summary>Item bonuses opened in this level; dying enemies may drop a copy of one.</summary>
     public List<Bonus> openedItemBonuses = [];
+
+    /// <summary>The template of the icon a defended weapon wears until it is picked up.</summary>
+    public Template? pickUpIconTemplate;
 
     private float _hardcorePoints;
 
@@ -80,6 +68,8 @@ public class BattleLevel : Level
     /// </summary>
     private Zone? ActiveZone => zones.Count == 0 ? null : zones[System.Math.Clamp(currentZone, 0, zones.Count - 1)];
 
+    private static bool HeroExists => SceneObject.Exists(Hero.instance);
+
     public override void SetupLevel()
     {
         InitializeZones();
@@ -89,6 +79,8 @@ public class BattleLevel : Level
         gameOverAnimation?.SetActive(false);
         weaponUnlockedWindow = SceneObject.FindByName(WeaponUnlockedWindowName)?.GetComponent<WeaponUnlockedWindow>();
         bonusWeaponUnlockedWindow = SceneObject.FindByName(BonusUnlockedWindowName)?.GetComponent<WeaponUnlockedWindow>();
+        pickUpIconTemplate = Resources.TryLoad<Template>(PickUpIconPath, out var icon) ? icon : null;
+        SceneObject.FindByName(CallJetpackButtonName)?.SetActive(IsPerkOpened(JetpackPerk));
     }
 
     public override void OnStart()
@@ -96,7 +88,7 @@ public class BattleLevel : Level
         Game.bonusesContainer?.Initialize();
         base.OnStart();
         SpawnHero();
-        if (SceneObject.Exists(Hero.instance))
+        if (HeroExists)
         {
             Hero.instance!.ApplyPerks();
         }
@@ -108,13 +100,6 @@ public class BattleLevel : Level
         base.OnLevelLogicStart();
         MakeDecision();
         InvokeRepeating(MakeDecision, DecisionInterval, DecisionInterval);
-    }
-
-    /// <summary>One decision step: the enemy snapshot, then the progress of a zone change.</summary>
-    public override void MakeDecision()
-    {
-        base.MakeDecision();
-        UpdateZoneChange();
     }
 
     public virtual void InitializeZones()
@@ -131,20 +116,12 @@ public class BattleLevel : Level
     /// </summary>
     public virtual void SpawnHero()
     {
-        if (Camera.Main is not { } camera)
-        {
-            return;
-        }
-        var position = camera.Transform.Position;
-        if (InstantiateHero(position.X - HeroSpawnBehindCamera, position.Y).GetComponent<Hero>() is not { } hero)
+        if (CreateHeroAtCamera() is not { } hero)
         {
             return;
         }
         hero.RunToRightDirection();
-        if (CreateLastWeapon() is { } weapon)
-        {
-            hero.SetWeapon(weapon);
-        }
+        GiveLastWeapon(hero);
     }
 
     /// <summary>
@@ -154,7 +131,7 @@ public class BattleLevel : Level
     /// </summary>
     public Enemy? SpawnEnemy(Template enemyToSpawn)
     {
-        if (!SceneObject.Exists(Hero.instance) || enemyToSpawn.Prototype.GetComponentInChildren<Enemy>(includeInactive: true) is not { } prototype)
+        if (!HeroExists || enemyToSpawn.Prototype.GetComponentInChildren<Enemy>(includeInactive: true) is not { } prototype)
         {
             return null;
         }
@@ -190,85 +167,23 @@ public class BattleLevel : Level
 
     public void DecreaseHardocrePoints(float count) => hardcorePoints -= count;
 
-    /// <summary>Starts a zone change: the right edge of the active zone moves 20 units on.</summary>
-    public void ChangeZone()
+    private Hero? CreateHeroAtCamera()
     {
-        changingZone = true;
-        ActiveZone?.Increase();
+        if (Camera.Main is not { } camera)
+        {
+            return null;
+        }
+        var position = camera.Transform.Position;
+        return InstantiateHero(position.X - HeroSpawnBehindCamera, position.Y).GetComponent<Hero>();
     }
 
-    /// <summary>Ends the game after the hero's death.</summary>
-    public void GameOver()
+    /// <summary>The weapon the episode's last level ended with, as a weapon template or an item bonus's weapon.</summary>
+    private static void GiveLastWeapon(Hero hero)
     {
-        if (!SceneObject.Exists(gameOverAnimation) || heroWasRevived)
+        if (CreateLastWeapon() is { } weapon)
         {
-            ReloadScene();
-            return;
+            hero.SetWeapon(weapon);
         }
-        if (SceneObject.Exists(LeftJoystick.instance))
-        {
-            LeftJoystick.instance!.Owner.SetActive(false);
-        }
-        if (SceneObject.Exists(RightJoystick.instance))
-        {
-            RightJoystick.instance!.Owner.SetActive(false);
-        }
-        enemiesBuffer.Clear();
-        SceneObject.FindAll(enemiesBuffer);
-        foreach (var enemy in enemiesBuffer)
-        {
-            enemy.stateMachine?.ChangeState(EnemyNullState.Instance);
-        }
-        enemiesBuffer.Clear();
-        gameOverAnimation!.SetActive(true);
-    }
-
-    /// <summary>Unlocks a weapon or, with <paramref name="isBonus"/>, a bonus weapon the hero holds for the first time.</summary>
-    public void UnlockContent(string content, bool isBonus)
-    {
-        if (isBonus)
-        {
-            UnlockBonusWeapon(content);
-        }
-        else
-        {
-            UnlockWeapon(content);
-        }
-    }
-
-    /// <summary>15 points and the weapon banner.</summary>
-    public void UnlockWeapon(string name)
-    {
-        AddPoints(PointsForUnlockedWeapon);
-        if (SceneObject.Exists(weaponUnlockedWindow))
-        {
-            weaponUnlockedWindow!.PlayAnim(name);
-        }
-        MarkUnlocked(name);
-    }
-
-    /// <summary>The bonus banner; no points.</summary>
-    public void UnlockBonusWeapon(string name)
-    {
-        if (SceneObject.Exists(bonusWeaponUnlockedWindow))
-        {
-            bonusWeaponUnlockedWindow!.PlayAnim(name);
-        }
-        MarkUnlocked(name);
-    }
-
-    /// <summary>Adds to the level's points: 2 for every enemy killed, 15 for every weapon unlocked.</summary>
-    public void AddPoints(int points) => this.points += points;
-
-    /// <summary>
-    /// Unlocks the content entry of <paramref name="name"/>. A name the save data has no entry for is added
-    /// as unlocked, so the same weapon never counts as new twice in a run.
-    /// </summary>
-    private static void MarkUnlocked(string name)
-    {
-        var key = name.Replace(" ", "", StringComparison.Ordinal);
-        var originalName = DataBundle.contentInfo.TryGetValue(key, out var info) ? info.originalName : name;
-        DataBundle.contentInfo[key] = new ContentInfo(true, originalName);
     }
 
     private static Weapon? CreateLastWeapon()
@@ -289,23 +204,11 @@ public class BattleLevel : Level
         return null;
     }
 
-    private void UpdateZoneChange()
-    {
-        if (!changingZone || !SceneObject.Exists(Hero.instance) || ActiveZone is not { } zone)
-        {
-            return;
-        }
-        var unzoomedSize = SceneObject.Exists(Cam.instance) ? Cam.instance!.unzoomedSize : 0f;
-        if (Hero.instance!.Transform.Position.X >= zone.groundBounds.Max.X - ZoneChangeDistance + unzoomedSize)
-        {
-            changingZone = false;
-            currentZone++;
-        }
-    }
+    private static bool IsPerkOpened(string key) => Container.perks.TryGetValue(key, out var perk) && perk.opened;
 
-    private static void ReloadScene()
+    private void FindAllEnemies()
     {
-        var scenes = World.Current.Scenes;
-        scenes.LoadScene(scenes.ActiveSceneName);
+        enemiesBuffer.Clear();
+        SceneObject.FindAll(enemiesBuffer);
     }
 }

@@ -17,7 +17,10 @@ public class Level : Behaviour
     /// <summary>Set once the opening shade-out has finished and the level's logic runs.</summary>
     public bool levelLogicStarted;
 
-    /// <summary>The stage being played; it only moves forward within a scene.</summary>
+    /// <summary>The level's script, played one stage at a time; filled on the level's template.</summary>
+    public List<BattleLevelStage> stages = [];
+
+    /// <summary>The stage being played; it only moves forward within a scene, and equals the number of stages once the script has run out.</summary>
     public int currentStageIndex;
 
     public int stage = 1;
@@ -71,6 +74,9 @@ public class Level : Behaviour
 
     /// <summary>Moves on to the next stage; dialogue and tip stages use it as their end.</summary>
     public void NextStage() => currentStageIndex++;
+
+    /// <summary>The stage being played; callers check first that the script has not run out.</summary>
+    public BattleLevelStage GetCurrentStage() => stages[currentStageIndex];
 
     /// <summary>
     /// Creates the hero at (<paramref name="x"/>, <paramref name="y"/>) from its template and names it "Hero";

@@ -147,7 +147,7 @@ public sealed class BattleLevelTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_game_over_window_the_heros_death_reloads_the_scene()
+    public void Without_a_game_over_window_the_heros_death_reloads_the_scene_after_the_fade()
     {
         arena.Dispose();
         arena = new Arena(() => new SceneObject("Level").AddComponent(new BattleLevel { zones = [new Zone { boundsMax = Arena.ZoneMax }] }));
@@ -156,8 +156,11 @@ public sealed class BattleLevelTests : IDisposable
         var level = BattleLevel.instance;
 
         hero.TakeDamage(500f, crit: false);
-        arena.Step();
+        arena.StepSeconds(0.7f);
+        var loadsBeforeTheFadeEnds = arena.world.Scenes.LoadCount;
+        arena.StepSeconds(0.1f);
 
+        Assert.Equal(loads, loadsBeforeTheFadeEnds);
         Assert.Equal(loads + 1, arena.world.Scenes.LoadCount);
         Assert.NotNull(BattleLevel.instance);
         Assert.NotSame(level, BattleLevel.instance);

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Brawlfall.Content.Cameras;
+using Brawlfall.Content.Enemies;
+using Brawlfall.Content.Levels.Battle;
+using Brawlfall.Content.Weapons;
+using Brawlfall.Engine.Rendering;
+using Brawlfall.Game;
+using static Brawlfall.Content.Levels.Battle.StageScript;
+
+namespace Brawlfall.Content.Levels.Episode1;
+
+/// <summary>
+/// The first level, a sunny meadow: the hero picks up a sword, learns on a few brawlers, meets the first
+/// snatcher, walks on into a second meadow where a capsule drops a crew into a mixed wave, and ends by
+/// waking and felling a brute asleep at the far end.
+/// </summary>
+public static class Level_01E1
+{
+    public const string SceneName = "Level_01E1";
+    public const string NextLevelName = "Level_02E1";
+
+    public const float FirstZoneLeft = -16f;
+    public const float FirstZoneRight = 16f;
+    public const float SecondZoneRight = 52f;
+
+    /// <summary>A brawler weighs 1, a scrapper 1, a bruiser 2: four weights on the field at most.</summary>
+    public const float Budget = 4f;
+
+    public static readonly Vector2 CameraStart = new(FirstZoneLeft + CameraRig.UnzoomedSize, 0.6f);
+
+    public static readonly LevelLook Look = LevelLook.Day;
+
+    public static void Build()
+    {
+        BattleScene.PlaceFrame(CameraStart);
+        BattleScene.PlaceField(FirstZoneLeft - 2f, SecondZoneRight + 2f, Look);
+
+        BattleScene.LayWeapon(MeleeWeapons.SimpleSwordName, new Vector2(-1.5f, 0.6f));
+        BattleScene.LayWeapon(MeleeWeapons.Knife.Name, new Vector2(30f, 2f));
+        var brute = Sleeper(Roster.PathOf(Heavies.Brute), 46f, 1.2f);
+        var capsule = CapsuleTemplate.Place(Roster.PathOf(Brawlers.Brawler), Roster.PathOf(Brawlers.Scrapper));
+
+        BattleScene.PlaceLevel(new BattleLevel
+        {
+            zones =
+            [
+                BattleScene.Zone("Meadow", FirstZoneLeft, FirstZoneRight),
+                BattleScene.Zone("Far Meadow", FirstZoneRight, SecondZoneRight),
+            ],
+            maxHardcorePoints = Budget,
+            horizontLine = BattleScene.HorizonY + 0.1f,
+            nextLevelName = NextLevelName,
+            stages =
+            [
+                ObtainWeapon(),
+                Wave(2.5f, Brawler, Brawler, Brawler),
+                Pause(1.5f),
+                Wave(1.8f, Brawler, Scrapper, Brawler, Snatcher, Scrapper),
+                ChangeZone(),
+                Pause(1f, () => Level()?.capsules.Add(capsule)),
+                Wave(1.5f, Scrapper, Brawler, Bruiser, Brawler, Scrapper, Snatcher),
+                Kill(brute, brute.SetDynamic),
+                End(delay: 1.5f),
+            ],
+        });
+    }
+
+    private static string Brawler => Roster.PathOf(Brawlers.Brawler);
+
+    private static string Scrapper => Roster.PathOf(Brawlers.Scrapper);
+
+    private static string Bruiser => Roster.PathOf(Brawlers.Bruiser);
+
+    private static string Snatcher => Roster.PathOf(Snatchers.Snatcher);
+}
