@@ -133,7 +133,7 @@ public static class BonusTemplates
             Duration = 0.5f,
             EmissionRate = 16f,
             StartLifetime = new FloatRange(0.6f, 0.9f),
-            StartSize = new FloatRange(0.18f, 0.28f),
+            StartSize = new FloatRange(0.28f, 0.4f),
             StartSpeed = new FloatRange(0.6f, 1.1f),
             EndSizeScale = 0.6f,
             StartColor = Color.White,
@@ -143,7 +143,7 @@ public static class BonusTemplates
             Gravity = new Vector2(0f, 1.6f),
             SortingOrder = Character.EffectParticlesOrder,
         });
-        crosses.Bursts.Add(new ParticleBurst(0f, 6));
+        crosses.Bursts.Add(new ParticleBurst(0f, 7));
         var sparkles = Child(root, "Sparkles", Vector2.Zero).AddComponent(new ParticleEmitter
         {
             SpriteName = "Props/Sparkle",

@@ -27,6 +27,16 @@ public static class PlantTemplates
         resources.Register(ReedsPath, () => Build("Reeds", "Props/Reeds", new Vector2(0.6f, 0.9f), 1.2f));
     }
 
+    /// <summary>
+    /// A copy of the plant at <paramref name="path"/> rooted where a fighter standing at <paramref name="standingAt"/>
+    /// has its feet, so the fighter walks through it rather than over its top.
+    /// </summary>
+    public static SceneObject Place(string path, Vector2 standingAt)
+        => SceneObject.Instantiate(Resources.LoadTemplate(path), standingAt - new Vector2(0f, FeetBelowPosition));
+
+    /// <summary>A character's position is the middle of its body, this far above its feet.</summary>
+    public const float FeetBelowPosition = 0.5f;
+
     /// <summary>A plant rooted at its position, with a trigger over its lower part where feet and bodies pass.</summary>
     private static SceneObject Build(string name, string sprite, Vector2 triggerSize, float scale)
     {

@@ -10,7 +10,7 @@ namespace Brawlfall.Content.Hud;
 
 /// <summary>
 /// The pieces of the battle screen that report the fight: the hero's health bar in the top-left corner with
-/// the ammunition counter under it, the two unlock banners at the top, and the frost overlay over everything.
+/// the ammunition counter and the jetpack's reload bar under it, the two unlock banners at the top, and the frost overlay over everything.
 /// Each is a template under "Prefabs/HUD"; <see cref="Place"/> puts them all on a canvas under their plain
 /// names, which the game looks them up by.
 /// </summary>
@@ -24,6 +24,7 @@ public static class CombatHud
 
     public const string AmmoCountName = "Ammo Count";
     public const string BulletIndicatorName = "Bullet Indicator";
+    public const string ReloadingBarName = "Reloading Bar";
 
     public const string WeaponBannerTitle = "NEW WEAPON!";
     public const string BonusBannerTitle = "NEW BONUS WEAPON!";
@@ -32,6 +33,7 @@ public static class CombatHud
     [
         Hero.HealthBarObjectName,
         AmmoCountName,
+        ReloadingBarName,
         BattleLevel.WeaponUnlockedWindowName,
         BattleLevel.BonusUnlockedWindowName,
         Cam.FreezeOverlayName,
@@ -42,6 +44,7 @@ public static class CombatHud
         CombatHudAnimations.Register(resources);
         resources.Register(Folder + Hero.HealthBarObjectName, HealthBarTemplate.Build);
         resources.Register(Folder + AmmoCountName, AmmoCounterTemplate.Build);
+        resources.Register(Folder + ReloadingBarName, ReloadingBarTemplate.Build);
         resources.Register(Folder + BattleLevel.WeaponUnlockedWindowName, () => UnlockBannerTemplate.Build(BattleLevel.WeaponUnlockedWindowName, "UI/Banner Red", WeaponBannerTitle, HudPalette.GoldLight));
         resources.Register(Folder + BattleLevel.BonusUnlockedWindowName, () => UnlockBannerTemplate.Build(BattleLevel.BonusUnlockedWindowName, "UI/Banner Gold", BonusBannerTitle, HudPalette.White));
         resources.Register(Folder + Cam.FreezeOverlayName, FrostOverlay);

@@ -10,8 +10,10 @@ namespace Brawlfall.Content.Levels;
 
 /// <summary>
 /// Keys that put the hero into the situations a training field cannot reach by itself, for trying them out
-/// by hand: J gives a jetpack, F freezes, K deals a blow, H heals, L drops the hero from the ledge and
-/// B drops a weapon from the horizon. They work only in developer mode (--dev).
+/// by hand: J gives a jetpack, F freezes, K deals a blow, H heals, L drops the hero from the ledge,
+/// B drops a weapon from the horizon, G grows a healing flower ahead of the hero, Y sends a jetpack bonus
+/// flying in as the jetpack call does, U shows the bonus banner and O opens the jetpack perk, which shows the
+/// jetpack's reload bar. They work only in developer mode (--dev).
 /// </summary>
 public sealed class DeveloperKeys : Behaviour
 {
@@ -21,6 +23,19 @@ public sealed class DeveloperKeys : Behaviour
     public const Key HealKey = Key.H;
     public const Key LedgeKey = Key.L;
     public const Key DropKey = Key.B;
+    public const Key FlowerKey = Key.G;
+    public const Key JetpackBonusKey = Key.Y;
+    public const Key BonusBannerKey = Key.U;
+    public const Key JetpackPerkKey = Key.O;
+
+    /// <summary>Where the jetpack call sends the bonus from: behind the hero and above it, so it flies in from the left.</summary>
+    public static readonly Vector2 JetpackBonusOffset = new(-6f, 2.5f);
+
+    /// <summary>Where a flower grows: a step and a half ahead of the hero.</summary>
+    public static readonly Vector2 FlowerOffset = new(1.5f, 0f);
+
+    /// <summary>The item bonus the banner names.</summary>
+    public string bannerName = "Smoke";
 
     /// <summary>As much as a hard landing takes.</summary>
     public float damage = 20f;
@@ -64,6 +79,61 @@ public sealed class DeveloperKeys : Behaviour
         {
             supply!.DropFromHorizon();
         }
+        if (Engine.Input.Controls.GetKeyDown(FlowerKey))
+        {
+            GrowFlower(hero);
+        }
+        if (Engine.Input.Controls.GetKeyDown(JetpackBonusKey))
+        {
+            SendJetpackBonus(hero);
+        }
+        if (Engine.Input.Controls.GetKeyDown(BonusBannerKey) && BattleLevel.instance is { IsAlive: true, bonusWeaponUnlockedWindow: { IsAlive: true } banner })
+        {
+            banner.PlayAnim(bannerName);
+        }
+        if (Engine.Input.Controls.GetKeyDown(JetpackPerkKey) && Container.perks.TryGetValue(ReloadingBar.JetpackPerkName, out var perk))
+        {
+            perk.opened = true;
+        }
+    }
+
+    /// <summary>A copy of the whole pick-up that carries the first bonus of exactly this class, or null.</summary>
+    public static SceneObject? CopyPickUpOf<T>() where T : Bonus
+    {
+        foreach (var bonus in Container.bonuses)
+        {
+            if (bonus.GetType() == typeof(T) && bonus.Transform.Root.Owner.TemplatePath is { } path)
+            {
+                return SceneObject.Instantiate(Resources.LoadTemplate(path));
+            }
+        }
+        return null;
+    }
+
+    /// <summary>As the level grows flowers, but ahead of the hero and inside the ground band.</summary>
+    private static void GrowFlower(Hero hero)
+    {
+        if (CopyPickUpOf<FlowerBonus>() is not { } flower)
+        {
+            return;
+        }
+        var at = hero.Transform.Position + FlowerOffset;
+        if (BattleLevel.instance is { IsAlive: true } level)
+        {
+            at = Vector2.Clamp(at, level.groundBounds.Min, level.groundBounds.Max);
+        }
+        flower.Transform.Position = at;
+    }
+
+    /// <summary>As the jetpack call does it, without waiting for the cooldown: the bonus flies in and the cooldown starts over.</summary>
+    private static void SendJetpackBonus(Hero hero)
+    {
+        if (CopyPickUpOf<JetpackBonus>() is not { } bonus)
+        {
+            return;
+        }
+        bonus.Transform.Position = hero.Transform.Position + JetpackBonusOffset;
+        Game.Game.bonusesContainer?.RefreshBonusCD<JetpackBonus>();
     }
 
     /// <summary>As the jetpack bonus does it: never a second one, never on a frozen hero.</summary>

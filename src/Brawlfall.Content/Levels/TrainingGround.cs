@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawlfall.Content.Bonuses;
 using Brawlfall.Content.Cameras;
 using Brawlfall.Content.Controls;
 using Brawlfall.Content.Effects;
@@ -15,8 +16,9 @@ namespace Brawlfall.Content.Levels;
 
 /// <summary>
 /// A development field to try the hero out on: one wide zone of meadow with a ledge at its back, the melee
-/// arsenal lying about, a weapon falling from the horizon every few seconds, the full battle HUD and
-/// controls, and (with --dev) keys for the jetpack, the freeze, a blow, a heal and the ledge.
+/// arsenal lying about, plants to walk through, a weapon falling from the horizon every few seconds, the
+/// full battle HUD and controls, and (with --dev) keys for the jetpack, the freeze, a blow, a heal, the ledge
+/// and the bonuses.
 /// </summary>
 public static class TrainingGround
 {
@@ -58,6 +60,16 @@ public static class TrainingGround
         (MeleeWeapons.Spear.Name, new Vector2(-8f, 2.4f)),
     ];
 
+    /// <summary>Plants to walk through, away from the lying weapons, by where a fighter in them stands.</summary>
+    public static readonly (string Plant, Vector2 At)[] Plants =
+    [
+        (PlantTemplates.FernPath, new Vector2(-6f, 0.2f)),
+        (PlantTemplates.ReedsPath, new Vector2(-0.8f, -0.6f)),
+        (PlantTemplates.FernPath, new Vector2(2f, 2.6f)),
+        (PlantTemplates.ReedsPath, new Vector2(8f, 2.4f)),
+        (PlantTemplates.FernPath, new Vector2(11f, -0.8f)),
+    ];
+
     public static void Register(SceneCatalog scenes) => scenes.Register(SceneName, Build);
 
     /// <summary>
@@ -79,6 +91,10 @@ public static class TrainingGround
         FieldScenery.Ground(BoundsMin.X - 2f, BoundsMax.X + 2f, FrontY, HorizonY, bottomY: CameraStart.Y - 8f);
         FieldScenery.Decorations(BoundsMin.X - 2f, BoundsMax.X + 2f, FrontY, HorizonY);
         FieldScenery.Ledge(LedgeLeft, LedgeRight, LedgeTop);
+        foreach (var (plant, at) in Plants)
+        {
+            PlantTemplates.Place(plant, at);
+        }
 
         // The level sets its zones up as it is created, so they go in before it is added.
         new SceneObject(LevelName).AddComponent(new BattleLevel { zones = [new Zone { boundsMin = BoundsMin, boundsMax = BoundsMax }] });

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brawlfall.Engine.Runtime;
 
 namespace Brawlfall.Engine.Hosting;
 
@@ -54,7 +55,7 @@ public static class CommandLine
             }
             if (!ValueOptions.Contains(name))
             {
-                throw new CommandLineException(name.StartsWith('-') ? $"Unknown option '{name}'." : $"Unexpected argument '{name}'.");
+                throw new CommandLineException(name.StartsWith('-') ? $"Unknown option '{EchoedText.Name(name)}'." : $"Unexpected argument '{EchoedText.Name(name)}'.");
             }
             var value = inlineValue ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null);
             if (string.IsNullOrEmpty(value))
@@ -124,9 +125,10 @@ public static class CommandLine
         var style = allowNegative ? NumberStyles.AllowLeadingSign : NumberStyles.None;
         if (!int.TryParse(text, style, CultureInfo.InvariantCulture, out var value))
         {
-            throw new CommandLineException(allowNegative
-                ? $"{name} needs a whole number, not '{text}'."
-                : $"{name} needs a whole number of 0 or more, not '{text}'.");
+            var minimum = allowNegative ? int.MinValue : 0;
+            throw new CommandLineException(string.Create(
+                CultureInfo.InvariantCulture,
+                $"{name} needs a whole number from {minimum} to {int.MaxValue}, not '{EchoedText.Name(text)}'."));
         }
         return value;
     }

@@ -10,13 +10,15 @@ public static class GameBoot
     /// <summary>
     /// Makes a fresh world current and registers the content into it, without building any scene yet.
     /// </summary>
-    /// <exception cref="UnknownSceneException">The content has no scene named <paramref name="sceneName"/>; no world is left running.</exception>
+    /// <param name="firstScene">The scene the game starts in without a choice, where a change to a scene that is not built goes; null for <paramref name="sceneName"/>.</param>
+    /// <exception cref="UnknownSceneException">The content has no scene named <paramref name="sceneName"/> or <paramref name="firstScene"/>; no world is left running.</exception>
     public static World Prepare(
         string sceneName,
         int seed,
         Action<SceneCatalog, ResourceRegistry> registerContent,
         string dataDirectory,
-        bool developerMode)
+        bool developerMode,
+        string? firstScene = null)
     {
         ArgumentNullException.ThrowIfNull(sceneName);
         ArgumentNullException.ThrowIfNull(registerContent);
@@ -29,10 +31,14 @@ public static class GameBoot
             world.DataDirectory = dataDirectory;
             world.DeveloperMode = developerMode;
             registerContent(scenes, resources);
-            if (!scenes.Contains(sceneName))
+            foreach (var name in (ReadOnlySpan<string>)[sceneName, firstScene ?? sceneName])
             {
-                throw new UnknownSceneException(scenes.DescribeUnknown(sceneName));
+                if (!scenes.Contains(name))
+                {
+                    throw new UnknownSceneException(scenes.DescribeUnknown(name));
+                }
             }
+            world.Scenes.FirstScene = firstScene ?? sceneName;
         }
         catch
         {

@@ -1,4 +1,5 @@
 using Brawlfall.Engine.Persistence;
+using Brawlfall.Engine.Runtime;
 
 namespace Brawlfall.Engine.Hosting;
 
@@ -61,7 +62,7 @@ public sealed class GameLauncher
             }
             catch (InputScriptException exception)
             {
-                error.WriteLine($"Input script {inputPath}: {exception.Message}");
+                error.WriteLine($"Input script {EchoedText.Printable(inputPath)}: {exception.Message}");
                 return ExitCodes.Usage;
             }
         }
@@ -81,6 +82,7 @@ public sealed class GameLauncher
 
         var plan = new RunPlan(
             options.Scene ?? game.DefaultScene,
+            game.DefaultScene,
             options.Seed ?? Random.Shared.Next(),
             options.Frames,
             script,

@@ -31,15 +31,17 @@ public sealed class HeadlessGame : IDisposable
     public float FrameSeconds => 1f / World.Time.TargetFrameRate;
 
     /// <summary>Starts a world, registers the content and builds the scene at once.</summary>
+    /// <param name="firstScene">Where a change to a scene that is not built goes; null for <paramref name="sceneName"/>.</param>
     /// <exception cref="UnknownSceneException">The content has no such scene.</exception>
     public static HeadlessGame Boot(
         string sceneName,
         int seed,
         Action<SceneCatalog, ResourceRegistry> registerContent,
         string dataDirectory,
-        bool developerMode = false)
+        bool developerMode = false,
+        string? firstScene = null)
     {
-        var world = GameBoot.Prepare(sceneName, seed, registerContent, dataDirectory, developerMode);
+        var world = GameBoot.Prepare(sceneName, seed, registerContent, dataDirectory, developerMode, firstScene);
         var input = new VirtualInputDevice();
         world.Input.Device = input;
         GameBoot.LoadFirstScene(world, sceneName);

@@ -5,7 +5,7 @@ internal static class HeadlessHost
 {
     public static void Run(RunPlan plan)
     {
-        using var game = HeadlessGame.Boot(plan.Scene, plan.Seed, plan.RegisterContent, plan.DataDirectory, plan.DeveloperMode);
+        using var game = HeadlessGame.Boot(plan.Scene, plan.Seed, plan.RegisterContent, plan.DataDirectory, plan.DeveloperMode, plan.FirstScene);
         if (plan.Script is not null)
         {
             game.Play(plan.Script);
@@ -15,9 +15,6 @@ internal static class HeadlessHost
             game.Drive(plan.Autoplay(plan.Seed, game.Input));
         }
         game.Step(plan.Frames ?? 0);
-        if (plan.DumpPath is not null)
-        {
-            OutputFiles.WriteDump(game.World, plan.DumpPath);
-        }
+        OutputFiles.WriteAll(game.World, plan, captureScreenshot: null);
     }
 }

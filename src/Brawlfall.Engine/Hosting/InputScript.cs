@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Brawlfall.Engine.Input;
+using Brawlfall.Engine.Runtime;
 
 namespace Brawlfall.Engine.Hosting;
 
@@ -20,6 +21,15 @@ namespace Brawlfall.Engine.Hosting;
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>The most a script may hold: far more than a run of hours needs, far less than would exhaust memory.</summary>
+    public const int MaxFileBytes = 64 * 1024 * 1024;
+
+    /// <summary>The longest line, comment included.</summary>
+    public const int MaxLineLength = 4096;
+
+    /// <summary>The range of frames and finger ids, as messages show it.</summary>
+    private const string WholeNumbers = "from 0 to 2147483647";
+
     private static readonly Dictionary<string, Key> KeysByName = NamesOf<Key>(Key.Null);
     private static readonly Dictionary<string, PadButton> PadButtonsByName = NamesOf<PadButton>(PadButton.Unknown);
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
@@ -36,12 +46,16 @@ public sealed class InputScript
     {
         ArgumentNullException.ThrowIfNull(text);
         var parsed = new List<InputEvent>();
-        var fingersDown = new HashSet<int>();
+        var check = new InputScriptCheck();
         var lineNumber = 0;
         var previousFrame = 0;
         foreach (var rawLine in text.AsSpan().EnumerateLines())
         {
             lineNumber++;
+            if (rawLine.Length > MaxLineLength)
+            {
+                throw new InputScriptException(lineNumber, $"the line is longer than {MaxLineLength} characters");
+            }
             var line = StripComment(rawLine.ToString());
             var fields = line.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             if (fields.Length == 0)
@@ -53,14 +67,14 @@ public sealed class InputScript
             {
                 throw new InputScriptException(lineNumber, $"frame {parsedEvent.Frame} comes before frame {previousFrame} of an earlier line; lines must be in frame order");
             }
-            CheckFinger(parsedEvent, fingersDown);
+            check.Check(parsedEvent);
             previousFrame = parsedEvent.Frame;
             parsed.Add(parsedEvent);
         }
         return new InputScript([.. parsed]);
     }
 
-    /// <exception cref="InputScriptException">The file cannot be read, is not UTF-8, or a line does not parse.</exception>
+    /// <exception cref="InputScriptException">The file cannot be read, is larger than <see cref="MaxFileBytes"/>, is not UTF-8, or a line does not parse.</exception>
     public static InputScript Load(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
@@ -71,7 +85,7 @@ public sealed class InputScript
         string text;
         try
         {
-            text = StrictUtf8.GetString(File.ReadAllBytes(path));
+            text = StrictUtf8.GetString(ReadCapped(path));
         }
         catch (DecoderFallbackException exception)
         {
@@ -84,34 +98,37 @@ public sealed class InputScript
         return Parse(text.StartsWith('\uFEFF') ? text[1..] : text);
     }
 
+    /// <summary>Reads at most <see cref="MaxFileBytes"/>, so an endless source (a device, a pipe) is refused rather than read until memory runs out.</summary>
+    private static byte[] ReadCapped(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.CanSeek && stream.Length > MaxFileBytes)
+        {
+            throw TooLarge();
+        }
+        var content = new MemoryStream();
+        var buffer = new byte[81920];
+        int read;
+        while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            if (content.Length + read > MaxFileBytes)
+            {
+                throw TooLarge();
+            }
+            content.Write(buffer, 0, read);
+        }
+        return content.ToArray();
+
+        static InputScriptException TooLarge()
+            => new($"the file is larger than {MaxFileBytes / (1024 * 1024)} MB, far more than a script of events needs");
+    }
+
     private static string StripComment(string line)
     {
         var hash = line.IndexOf('#', StringComparison.Ordinal);
         var content = hash < 0 ? line : line[..hash];
         // Tabs separate fields just as spaces do, which is what a reader of the file expects.
         return content.Replace('\t', ' ');
-    }
-
-    /// <summary>Fingers can only move or lift while down, so a typo in an id is caught here rather than ignored later.</summary>
-    private static void CheckFinger(InputEvent e, HashSet<int> fingersDown)
-    {
-        switch (e.Kind)
-        {
-            case InputEventKind.TouchDown:
-                if (!fingersDown.Add(e.Code))
-                {
-                    throw new InputScriptException(e.Line, $"touch {e.Code} is already down");
-                }
-                if (fingersDown.Count > InputSnapshot.MaxTouches)
-                {
-                    throw new InputScriptException(e.Line, $"more than {InputSnapshot.MaxTouches} fingers down at once");
-                }
-                break;
-            case InputEventKind.TouchMove when !fingersDown.Contains(e.Code):
-                throw new InputScriptException(e.Line, $"touch {e.Code} moves but is not down");
-            case InputEventKind.TouchUp when !fingersDown.Remove(e.Code):
-                throw new InputScriptException(e.Line, $"touch {e.Code} goes up but is not down");
-        }
     }
 
     private static string Describe(Exception exception) => exception switch
@@ -149,7 +166,7 @@ public sealed class InputScript
                 "touch" => ParseTouch(frame),
                 "stick" => ParseStick(frame),
                 "pad" => ParsePad(frame),
-                _ => throw Fail($"unknown device '{device}' (expected key, mouse, touch, stick or pad)"),
+                _ => throw Fail($"unknown device '{Echo(device)}' (expected key, mouse, touch, stick or pad)"),
             };
         }
 
@@ -159,12 +176,12 @@ public sealed class InputScript
             {
                 "down" => InputEventKind.KeyDown,
                 "up" => InputEventKind.KeyUp,
-                var other => throw Fail($"expected down or up after key, found '{other}'"),
+                var other => throw Fail($"expected down or up after key, found '{Echo(other)}'"),
             };
             var name = Field(3, "a key name");
             if (!KeysByName.TryGetValue(name, out var key))
             {
-                throw Fail($"unknown key '{name}'");
+                throw Fail($"unknown key '{Echo(name)}'");
             }
             End(4);
             return new InputEvent(frame, kind, (int)key, Vector2.Zero, line);
@@ -183,14 +200,14 @@ public sealed class InputScript
             {
                 "down" => InputEventKind.MouseDown,
                 "up" => InputEventKind.MouseUp,
-                _ => throw Fail($"expected move, down or up after mouse, found '{action}'"),
+                _ => throw Fail($"expected move, down or up after mouse, found '{Echo(action)}'"),
             };
             var button = Field(3, "left, right or middle") switch
             {
                 "left" => MouseButton.Left,
                 "right" => MouseButton.Right,
                 "middle" => MouseButton.Middle,
-                var other => throw Fail($"unknown mouse button '{other}' (expected left, right or middle)"),
+                var other => throw Fail($"unknown mouse button '{Echo(other)}' (expected left, right or middle)"),
             };
             End(4);
             return new InputEvent(frame, kind, (int)button, Vector2.Zero, line);
@@ -203,12 +220,12 @@ public sealed class InputScript
                 "down" => InputEventKind.TouchDown,
                 "move" => InputEventKind.TouchMove,
                 "up" => InputEventKind.TouchUp,
-                var other => throw Fail($"expected down, move or up after touch, found '{other}'"),
+                var other => throw Fail($"expected down, move or up after touch, found '{Echo(other)}'"),
             };
             var idText = Field(3, "a touch id");
             if (!int.TryParse(idText, NumberStyles.None, CultureInfo.InvariantCulture, out var id))
             {
-                throw Fail($"touch id '{idText}' is not a whole number of 0 or more");
+                throw Fail($"touch id '{Echo(idText)}' is not a whole number {WholeNumbers}");
             }
             var position = ParsePoint(4);
             End(6);
@@ -221,7 +238,7 @@ public sealed class InputScript
             {
                 "left" => StickSide.Left,
                 "right" => StickSide.Right,
-                var other => throw Fail($"unknown stick '{other}' (expected left or right)"),
+                var other => throw Fail($"unknown stick '{Echo(other)}' (expected left or right)"),
             };
             var direction = ParsePoint(3);
             End(5);
@@ -233,13 +250,13 @@ public sealed class InputScript
             var name = Field(2, "a pad button name");
             if (!PadButtonsByName.TryGetValue(name, out var button))
             {
-                throw Fail($"unknown pad button '{name}'");
+                throw Fail($"unknown pad button '{Echo(name)}'");
             }
             var kind = Field(3, "down or up") switch
             {
                 "down" => InputEventKind.PadDown,
                 "up" => InputEventKind.PadUp,
-                var other => throw Fail($"expected down or up after the pad button, found '{other}'"),
+                var other => throw Fail($"expected down or up after the pad button, found '{Echo(other)}'"),
             };
             End(4);
             return new InputEvent(frame, kind, (int)button, Vector2.Zero, line);
@@ -249,7 +266,7 @@ public sealed class InputScript
         {
             if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
             {
-                throw Fail($"the frame '{text}' is not a whole number of 0 or more");
+                throw Fail($"the frame '{Echo(text)}' is not a whole number {WholeNumbers}");
             }
             return frame;
         }
@@ -259,9 +276,13 @@ public sealed class InputScript
         private float ParseNumber(int index, string what)
         {
             var text = Field(index, what);
-            if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
+            if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || float.IsNaN(value))
             {
-                throw Fail($"{what} '{text}' is not a number");
+                throw Fail($"{what} '{Echo(text)}' is not a number");
+            }
+            if (float.IsInfinity(value))
+            {
+                throw Fail($"{what} '{Echo(text)}' is out of range: it must lie between -3.4e38 and 3.4e38");
             }
             return value;
         }
@@ -273,9 +294,11 @@ public sealed class InputScript
         {
             if (fields.Length > count)
             {
-                throw Fail($"unexpected '{fields[count]}' at the end of the line");
+                throw Fail($"unexpected '{Echo(fields[count])}' at the end of the line");
             }
         }
+
+        private static string Echo(string field) => EchoedText.Name(field);
 
         private InputScriptException Fail(string reason) => new(line, reason);
     }

@@ -6,6 +6,7 @@ namespace Brawlfall.Engine.Hosting;
 /// <summary>A run with every choice made: options checked, script read, data folder ready.</summary>
 internal sealed record RunPlan(
     string Scene,
+    string FirstScene,
     int Seed,
     int? Frames,
     InputScript? Script,

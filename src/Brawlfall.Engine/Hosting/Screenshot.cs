@@ -38,14 +38,14 @@ internal static class Screenshot
         }
         if (data is null || size <= 0)
         {
-            throw new HostFailureException("The screenshot could not be encoded as PNG.");
+            throw new HostFailureException("the picture could not be encoded as PNG");
         }
         try
         {
             var png = new ReadOnlySpan<byte>(data, size).ToArray();
             if (!png.AsSpan().StartsWith(PngSignature))
             {
-                throw new HostFailureException("The screenshot could not be encoded as PNG.");
+                throw new HostFailureException("the picture could not be encoded as PNG");
             }
             return png;
         }

@@ -20,7 +20,7 @@ internal static class WindowHost
 
     public static void Run(RunPlan plan, Func<string, string?> getEnvironmentVariable)
     {
-        var world = GameBoot.Prepare(plan.Scene, plan.Seed, plan.RegisterContent, plan.DataDirectory, plan.DeveloperMode);
+        var world = GameBoot.Prepare(plan.Scene, plan.Seed, plan.RegisterContent, plan.DataDirectory, plan.DeveloperMode, plan.FirstScene);
         try
         {
             if (!DisplayCheck.HasDisplay(getEnvironmentVariable))
@@ -103,14 +103,7 @@ internal static class WindowHost
             }
         }
 
-        if (plan.ScreenshotPath is not null)
-        {
-            OutputFiles.WritePng(plan.ScreenshotPath, Screenshot.Capture(graphics.Renderer));
-        }
-        if (plan.DumpPath is not null)
-        {
-            OutputFiles.WriteDump(world, plan.DumpPath);
-        }
+        OutputFiles.WriteAll(world, plan, () => Screenshot.Capture(graphics.Renderer));
     }
 
     private static void ToggleFullscreenOnRequest()

@@ -51,28 +51,39 @@ public sealed class AtomicFile
     }
 
     /// <summary>Replaces the file at <paramref name="path"/> with <paramref name="content"/>, keeping the previous version as the backup.</summary>
+    /// <remarks>A write that fails (a full disk, a folder where the file or its backup goes) removes its <c>name.tmp</c> before the failure is passed on.</remarks>
     public void Write(string path, ReadOnlySpan<byte> content)
     {
         string target = Path.GetFullPath(path);
         string temp = target + TempSuffix;
 
-        // Unbuffered, so "written" means the bytes reached the system rather than a buffer in this process.
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+        bool tempCreated = false;
+        try
         {
-            stream.Write(content);
-            Report(AtomicWriteStep.TempWritten);
-            stream.Flush(flushToDisk: true);
-            Report(AtomicWriteStep.Flushed);
-        }
+            // Unbuffered, so "written" means the bytes reached the system rather than a buffer in this process.
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            {
+                tempCreated = true;
+                stream.Write(content);
+                Report(AtomicWriteStep.TempWritten);
+                stream.Flush(flushToDisk: true);
+                Report(AtomicWriteStep.Flushed);
+            }
 
-        if (File.Exists(target))
+            if (File.Exists(target))
+            {
+                File.Move(target, target + BackupSuffix, overwrite: true);
+            }
+
+            Report(AtomicWriteStep.BackupKept);
+            File.Move(temp, target, overwrite: true);
+            Report(AtomicWriteStep.Replaced);
+        }
+        catch when (tempCreated)
         {
-            File.Move(target, target + BackupSuffix, overwrite: true);
+            DeleteQuietly(temp);
+            throw;
         }
-
-        Report(AtomicWriteStep.BackupKept);
-        File.Move(temp, target, overwrite: true);
-        Report(AtomicWriteStep.Replaced);
     }
 
     /// <summary>Writes <paramref name="text"/> as UTF-8 without a byte order mark.</summary>
@@ -174,6 +185,18 @@ public sealed class AtomicFile
         catch (DecoderFallbackException)
         {
             return null;
+        }
+    }
+
+    /// <summary>Best effort: the failure that brought us here is the one worth reporting.</summary>
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
         }
     }
 

@@ -1,3 +1,5 @@
+using Brawlfall.Engine.Runtime;
+
 namespace Brawlfall.Engine.Persistence;
 
 /// <summary>
@@ -75,7 +77,7 @@ public sealed class DataFolder
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            throw new DataFolderException($"Cannot use the data folder {Path} because {DescribeFailure(exception)}.", exception);
+            throw new DataFolderException($"Cannot use the data folder {EchoedText.Printable(Path)} because {DescribeFailure(exception)}.", exception);
         }
     }
 
@@ -148,7 +150,7 @@ public sealed class DataFolder
         }
         catch (Exception exception) when (exception is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            throw new DataFolderException($"The folder given with --data-dir ({overridePath}) is not a usable path.", exception);
+            throw new DataFolderException($"The folder given with --data-dir ({EchoedText.Printable(overridePath)}) is not a usable path.", exception);
         }
     }
 
@@ -178,7 +180,13 @@ public sealed class DataFolder
         string? blockingFile = FindFileInTheWay();
         if (blockingFile is not null)
         {
-            return $"{blockingFile} is a file, not a folder";
+            return $"{EchoedText.Printable(blockingFile)} is a file, not a folder";
+        }
+
+        string probe = System.IO.Path.Combine(Path, WriteProbeName);
+        if (Directory.Exists(probe))
+        {
+            return $"{EchoedText.Printable(probe)} is a folder, where the game writes a file to check it can; remove that folder";
         }
 
         if (exception is UnauthorizedAccessException)

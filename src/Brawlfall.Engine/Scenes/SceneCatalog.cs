@@ -1,3 +1,5 @@
+using Brawlfall.Engine.Runtime;
+
 namespace Brawlfall.Engine.Scenes;
 
 /// <summary>The scenes the game can load: each a name and a builder that creates the scene's objects.</summary>
@@ -24,5 +26,5 @@ public sealed class SceneCatalog
 
     /// <summary>One sentence for a player or a developer who asked for a scene that does not exist.</summary>
     public string DescribeUnknown(string name)
-        => $"There is no scene named '{name}'. Known scenes: {(names.Count == 0 ? "(none)" : string.Join(", ", names))}.";
+        => $"There is no scene named '{EchoedText.Name(name)}'. Known scenes: {(names.Count == 0 ? "(none)" : string.Join(", ", names))}.";
 }

@@ -5,7 +5,8 @@ namespace Brawlfall.Engine.Scenes;
 /// <summary>
 /// Replaces the running scene. A load asked for during a frame takes effect after that frame's work:
 /// the old scene's objects are destroyed (except those kept across scenes), the builder runs, the new
-/// objects get Awake at once and Start at the beginning of the next frame.
+/// objects get Awake at once and Start at the beginning of the next frame. A scene that is not in the
+/// catalog is never a dead end: the request is reported and the game goes to its first scene instead.
 /// </summary>
 public sealed class SceneManager
 {
@@ -14,6 +15,7 @@ public sealed class SceneManager
 
     private readonly World world;
     private string? pendingScene;
+    private string? firstScene;
     private SceneLoadOperation? backgroundLoad;
 
     internal SceneManager(World world, SceneCatalog catalog)
@@ -28,27 +30,51 @@ public sealed class SceneManager
     /// <summary>Bumped each time a scene is built, so code can tell a reload of the same scene.</summary>
     public int LoadCount { get; private set; }
 
-    /// <summary>Asks for the scene at the end of this frame. An unknown name is reported and changes nothing.</summary>
-    public bool LoadScene(string name)
+    /// <summary>
+    /// Where a request for a scene that is not built goes instead: the scene the game starts in. Until it is set,
+    /// the first scene built.
+    /// </summary>
+    /// <exception cref="ArgumentException">The catalog has no such scene.</exception>
+    public string? FirstScene
     {
-        if (!Catalog.Contains(name))
+        get => firstScene;
+        set
         {
-            EngineLog.Error(Catalog.DescribeUnknown(name));
-            return false;
+            if (value is not null && !Catalog.Contains(value))
+            {
+                throw new ArgumentException(Catalog.DescribeUnknown(value), nameof(value));
+            }
+            firstScene = value;
         }
-        pendingScene = name;
-        return true;
     }
 
-    /// <summary>Starts preparing the scene in the background; null (and a report) for an unknown name.</summary>
+    /// <summary>
+    /// Asks for the scene at the end of this frame. An unknown name is reported once and the first scene comes
+    /// instead, so no way out of a scene ends on a screen that never changes.
+    /// </summary>
+    /// <returns>False when the name is unknown.</returns>
+    public bool LoadScene(string name)
+    {
+        var known = Resolve(name, out var target);
+        if (target is not null)
+        {
+            pendingScene = target;
+        }
+        return known;
+    }
+
+    /// <summary>
+    /// Starts preparing the scene in the background. For an unknown name it is reported once and the first scene
+    /// is prepared instead, so a loading screen always has a scene to bring in; null only when there is none.
+    /// </summary>
     public SceneLoadOperation? LoadSceneAsync(string name)
     {
-        if (!Catalog.Contains(name))
+        Resolve(name, out var target);
+        if (target is null)
         {
-            EngineLog.Error(Catalog.DescribeUnknown(name));
             return null;
         }
-        backgroundLoad = new SceneLoadOperation(name, BackgroundPreparationFrames);
+        backgroundLoad = new SceneLoadOperation(target, BackgroundPreparationFrames);
         return backgroundLoad;
     }
 
@@ -59,7 +85,23 @@ public sealed class SceneManager
         {
             throw new ArgumentException(Catalog.DescribeUnknown(name), nameof(name));
         }
+        firstScene ??= name;
         Activate(name, build);
+    }
+
+    /// <summary>The one gate every scene change passes: a known name stays, an unknown one becomes the first scene.</summary>
+    private bool Resolve(string name, out string? target)
+    {
+        if (Catalog.Contains(name))
+        {
+            target = name;
+            return true;
+        }
+        target = firstScene;
+        EngineLog.Error(target is null
+            ? Catalog.DescribeUnknown(name)
+            : $"{Catalog.DescribeUnknown(name)} Going to the first scene, '{target}', instead.");
+        return false;
     }
 
     internal void EndOfFrame()

@@ -72,6 +72,10 @@ public partial class BattleLevel
     public override void MakeDecision()
     {
         base.MakeDecision();
+        if (IsPerkOpened(HealingFlowersPerk))
+        {
+            SpawnFlowerDecision();
+        }
         if (IsPerkOpened(DefensedWeaponsPerk))
         {
             DropDefensedWeaponDecision();
@@ -236,15 +240,9 @@ public partial class BattleLevel
         {
             return;
         }
-        foreach (var bonus in Container.bonuses)
+        if (CopyBonusPickUp(typeof(JetpackBonus)) is { } jetpack)
         {
-            if (bonus.GetType() != typeof(JetpackBonus) || bonus.Transform.Root.Owner.TemplatePath is not { } path)
-            {
-                continue;
-            }
-            var copy = Resources.LoadTemplate(path).Instantiate();
-            copy.Transform.Position = Hero.instance!.Transform.Position + JetpackCallOffset;
-            break;
+            jetpack.Transform.Position = Hero.instance!.Transform.Position + JetpackCallOffset;
         }
         registry.RefreshBonusCD<JetpackBonus>();
     }

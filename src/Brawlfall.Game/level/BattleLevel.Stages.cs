@@ -83,6 +83,7 @@ public partial class BattleLevel
         if (Hero.instance!.Transform.Position.X >= zone.groundBounds.Max.X - ZoneChangeDistance + unzoomedSize)
         {
             changingZone = false;
+            ClearFlowers();
             currentZone++;
         }
     }

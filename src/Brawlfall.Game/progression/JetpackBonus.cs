@@ -77,7 +77,7 @@ public class JetpackBonus : CollideBonus
         yield return Wait.Seconds(SpeedUpDelay);
         while (additiveSpeed < TopSpeed)
         {
-            additiveSpeed += 2f * Time.DeltaTime;
+            additiveSpeed = MathF.Min(additiveSpeed + (2f * Time.DeltaTime), TopSpeed);
             yield return Wait.NextFrame;
         }
     }

@@ -86,7 +86,7 @@ public sealed class GameLauncherTests : IDisposable
         Assert.Equal(ExitCodes.Usage, Run("--frames", "-1"));
 
         var text = error.ToString();
-        Assert.StartsWith("--frames needs a whole number of 0 or more, not '-1'.", text, StringComparison.Ordinal);
+        Assert.StartsWith("--frames needs a whole number from 0 to 2147483647, not '-1'.", text, StringComparison.Ordinal);
         Assert.Contains("Usage: Brawlfall", text, StringComparison.Ordinal);
     }
 

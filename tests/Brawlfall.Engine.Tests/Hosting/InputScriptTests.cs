@@ -17,17 +17,20 @@ public sealed class InputScriptTests
     [InlineData("0 key press D", 1, "expected down or up after key, found 'press'")]
     [InlineData("0 key down", 1, "missing a key name")]
     [InlineData("0 key down D Space", 1, "unexpected 'Space' at the end of the line")]
-    [InlineData("-1 key down D", 1, "the frame '-1' is not a whole number of 0 or more")]
-    [InlineData("1.5 key down D", 1, "the frame '1.5' is not a whole number of 0 or more")]
-    [InlineData("key down D", 1, "the frame 'key' is not a whole number of 0 or more")]
+    [InlineData("-1 key down D", 1, "the frame '-1' is not a whole number from 0 to 2147483647")]
+    [InlineData("1.5 key down D", 1, "the frame '1.5' is not a whole number from 0 to 2147483647")]
+    [InlineData("key down D", 1, "the frame 'key' is not a whole number from 0 to 2147483647")]
     [InlineData("0 keyboard down D", 1, "unknown device 'keyboard'")]
     [InlineData("0", 1, "missing a device")]
     [InlineData("0 mouse move 10", 1, "missing y")]
     [InlineData("0 mouse move 10 abc", 1, "y 'abc' is not a number")]
     [InlineData("0 mouse move NaN 3", 1, "x 'NaN' is not a number")]
+    [InlineData("0 mouse move 1e39 3", 1, "x '1e39' is out of range: it must lie between -3.4e38 and 3.4e38")]
+    [InlineData("2147483648 key down D", 1, "the frame '2147483648' is not a whole number from 0 to 2147483647")]
+    [InlineData("0 key down Sp\u001b[2Jce", 1, "unknown key 'Sp?[2Jce'")]
     [InlineData("0 mouse down centre", 1, "unknown mouse button 'centre'")]
     [InlineData("0 mouse click left", 1, "expected move, down or up after mouse")]
-    [InlineData("0 touch down x 1 2", 1, "touch id 'x' is not a whole number of 0 or more")]
+    [InlineData("0 touch down x 1 2", 1, "touch id 'x' is not a whole number from 0 to 2147483647")]
     [InlineData("0 touch tap 1 1 2", 1, "expected down, move or up after touch")]
     [InlineData("0 touch move 1 5 5", 1, "touch 1 moves but is not down")]
     [InlineData("0 touch down 1 5 5\n1 touch down 1 6 6", 2, "touch 1 is already down")]
@@ -44,6 +47,119 @@ public sealed class InputScriptTests
 
         Assert.Equal(line, error.Line);
         Assert.StartsWith($"line {line}: {reason}", error.Message, StringComparison.Ordinal);
+    }
+
+    /// <summary>Ten fingers down at frame 0, one line each.</summary>
+    private const string TenFingers = "0 touch down 0 1 1\n0 touch down 1 1 1\n0 touch down 2 1 1\n0 touch down 3 1 1\n0 touch down 4 1 1\n"
+        + "0 touch down 5 1 1\n0 touch down 6 1 1\n0 touch down 7 1 1\n0 touch down 8 1 1\n0 touch down 9 1 1\n";
+
+    [Theory]
+    [InlineData(TenFingers + "1 touch down 10 1 1", 11, "more than 10 fingers down at once")]
+    [InlineData(TenFingers + "1 touch up 3 1 1\n1 touch down 10 1 1", 12, "more than 10 fingers on the screen in frame 1: a finger lifted in a frame keeps its place until the next frame")]
+    [InlineData("0 touch down 1 5 5\n3 touch up 1 5 5\n3 touch down 1 6 6", 3, "touch 1 already went up in frame 3, and the game sees one state of it a frame")]
+    [InlineData("2 touch down 1 5 5\n2 touch up 1 5 5", 2, "touch 1 already went down in frame 2")]
+    [InlineData("4 key down D\n4 key up D", 2, "key D already went down in frame 4")]
+    [InlineData("0 key down D\n4 key up D\n4 key down D", 3, "key D already went up in frame 4")]
+    [InlineData("1 mouse down left\n1 mouse up left", 2, "mouse left already went down in frame 1")]
+    [InlineData("1 pad MiddleRight down\n1 pad MiddleRight up", 2, "pad MiddleRight already went down in frame 1")]
+    public void A_change_the_game_could_not_see_within_a_frame_is_refused(string text, int line, string reason)
+    {
+        var error = Assert.Throws<InputScriptException>(() => InputScript.Parse(text));
+
+        Assert.Equal(line, error.Line);
+        Assert.StartsWith($"line {line}: {reason}", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Within_a_frame_a_finger_may_lift_while_another_stays_and_held_keys_may_be_pressed_again()
+    {
+        var script = InputScript.Parse(TenFingers + "0 key down D\n0 key down D\n1 touch up 3 1 1\n2 touch down 10 1 1\n3 key up D\n3 key up D");
+
+        Assert.Equal(16, script.Events.Count);
+    }
+
+    /// <summary>
+    /// Random scripts of fingers and keys, many events a frame: every line the check accepts must play without a
+    /// failure, and in the frame the line names the game must see each finger's down as its start and each up as
+    /// its end, and each key as the script left it.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Every_script_the_check_accepts_plays_and_the_game_sees_each_of_its_events(int seed)
+    {
+        var script = RandomAcceptedScript(new Random(seed), frames: 120);
+        Assert.Contains(script.Events, static e => e.Kind == InputEventKind.TouchDown && e.Code >= 9);
+        var device = new VirtualInputDevice();
+        var input = new InputState { Device = device };
+        var player = new InputScriptPlayer(script, device);
+        var keysHeld = new HashSet<Key>();
+
+        for (var frame = 0; frame < 120; frame++)
+        {
+            player.ApplyUpTo(frame);
+            input.BeginFrame();
+            foreach (var e in script.Events.Where(e => e.Frame == frame))
+            {
+                switch (e.Kind)
+                {
+                    case InputEventKind.TouchDown or InputEventKind.TouchUp:
+                        var phase = e.Kind == InputEventKind.TouchDown ? TouchPhase.Began : TouchPhase.Ended;
+                        Assert.True(HasTouch(input, e.Code, phase), $"frame {frame}: line {e.Line} ({e.Kind} {e.Code}) was not seen");
+                        break;
+                    case InputEventKind.KeyDown:
+                        keysHeld.Add((Key)e.Code);
+                        break;
+                    default:
+                        keysHeld.Remove((Key)e.Code);
+                        break;
+                }
+            }
+            Assert.Equal(keysHeld.Contains(Key.D), input.GetKey(Key.D));
+            Assert.Equal(keysHeld.Contains(Key.Space), input.GetKey(Key.Space));
+        }
+    }
+
+    private static bool HasTouch(InputState input, int id, TouchPhase phase)
+    {
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            if (input.GetTouch(i) is var touch && touch.Id == id && touch.Phase == phase)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Offers random lines, up to six a frame, and keeps each one the check accepts.</summary>
+    private static InputScript RandomAcceptedScript(Random random, int frames)
+    {
+        var text = new System.Text.StringBuilder();
+        for (var frame = 0; frame < frames; frame++)
+        {
+            for (var n = random.Next(7); n > 0; n--)
+            {
+                var line = random.Next(10) switch
+                {
+                    < 5 => $"{frame} touch down {random.Next(1, 13)} 5 5",
+                    < 8 => $"{frame} touch up {random.Next(1, 13)} 5 5",
+                    8 => $"{frame} key down {(random.Next(2) == 0 ? "D" : "Space")}",
+                    _ => $"{frame} key up {(random.Next(2) == 0 ? "D" : "Space")}",
+                };
+                var candidate = $"{text}{line}\n";
+                try
+                {
+                    InputScript.Parse(candidate);
+                    text.Append(line).Append('\n');
+                }
+                catch (InputScriptException)
+                {
+                }
+            }
+        }
+        return InputScript.Parse(text.ToString());
     }
 
     [Fact]

@@ -62,6 +62,29 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Theory]
+    [InlineData("")]
+    [InlineData(AtomicFile.BackupSuffix)]
+    [InlineData(AtomicFile.TempSuffix)]
+    public void A_write_that_fails_on_a_folder_in_the_way_leaves_no_temp_file_and_the_folder_as_it_was(string suffixOfTheFolder)
+    {
+        new AtomicFile().Write(target, Document("old"));
+        if (suffixOfTheFolder == "")
+        {
+            File.Delete(target);
+        }
+        string blocking = target + suffixOfTheFolder;
+        File.Delete(blocking);
+        Directory.CreateDirectory(Path.Combine(blocking, "inside"));
+
+        var failure = Record.Exception(() => new AtomicFile().Write(target, Document("new")));
+
+        Assert.True(failure is IOException or UnauthorizedAccessException, $"unexpected {failure}");
+        Assert.True(Directory.Exists(Path.Combine(blocking, "inside")));
+        Assert.Equal(suffixOfTheFolder == AtomicFile.TempSuffix, Directory.Exists(target + AtomicFile.TempSuffix));
+        Assert.False(File.Exists(target + AtomicFile.TempSuffix));
+    }
+
+    [Theory]
     [InlineData(Stored.Good, Stored.Good, FileVersion.Current, false)]
     [InlineData(Stored.Good, Stored.Garbage, FileVersion.Current, false)]
     [InlineData(Stored.Garbage, Stored.Good, FileVersion.Backup, true)]

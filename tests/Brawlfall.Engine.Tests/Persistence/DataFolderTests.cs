@@ -72,6 +72,18 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal("not a folder", File.ReadAllText(blockingFile));
     }
 
+    [Fact]
+    public void EnsureWritable_names_a_leftover_folder_where_it_writes_its_check_rather_than_blaming_permissions()
+    {
+        DataFolder folder = DataFolder.Resolve(temp.Combine("data"), _ => null);
+        string probe = Path.Combine(folder.Path, ".write-probe");
+        Directory.CreateDirectory(probe);
+
+        var exception = Assert.Throws<DataFolderException>(folder.EnsureWritable);
+
+        Assert.Equal($"Cannot use the data folder {folder.Path} because {probe} is a folder, where the game writes a file to check it can; remove that folder.", exception.Message);
+    }
+
     [Theory]
     [InlineData("Save.xml")]
     [InlineData("Preferences.xml")]

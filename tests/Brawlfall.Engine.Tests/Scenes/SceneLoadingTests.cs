@@ -45,19 +45,48 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.Equal(["New.Start", "New.Update"], log.Skip(5));
     }
 
-    [Fact]
-    public void AnUnknownSceneIsReportedWithTheKnownNamesAndChangesNothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASceneThatIsNotBuiltIsReportedOnceAndTheFirstSceneComesInstead(bool inTheBackground)
     {
         var messages = new List<string>();
         EngineLog.Sink = messages.Add;
+        world.Scenes.Register("Title", () => new SceneObject("Title Card"));
+        world.World.Scenes.FirstScene = "Title";
+
+        if (inTheBackground)
+        {
+            var load = world.World.Scenes.LoadSceneAsync("Main Menu");
+            Assert.Equal("Title", load?.SceneName);
+            world.Step(SceneManager.BackgroundPreparationFrames + 1);
+            Assert.True(load!.IsDone);
+        }
+        else
+        {
+            Assert.False(world.World.Scenes.LoadScene("Main Menu"));
+            world.Step();
+        }
+
+        Assert.Equal("Title", world.World.Scenes.ActiveSceneName);
+        Assert.NotNull(SceneObject.FindByName("Title Card"));
+        Assert.Equal(
+            ["error: There is no scene named 'Main Menu'. Known scenes: First, Second, Title. Going to the first scene, 'Title', instead."],
+            messages);
+    }
+
+    [Fact]
+    public void UntilAFirstSceneIsNamedTheSceneTheWorldBootedInIsIt()
+    {
+        EngineLog.Sink = static _ => { };
+        Assert.True(world.World.Scenes.LoadScene("Second"));
+        world.Step();
 
         Assert.False(world.World.Scenes.LoadScene("Level_99E9"));
-        Assert.Null(world.World.Scenes.LoadSceneAsync("Nowhere"));
         world.Step();
 
         Assert.Equal("First", world.World.Scenes.ActiveSceneName);
-        Assert.Equal("error: There is no scene named 'Level_99E9'. Known scenes: First, Second.", messages[0]);
-        Assert.Contains("'Nowhere'", messages[1]);
+        Assert.Throws<ArgumentException>(() => world.World.Scenes.FirstScene = "Nowhere");
     }
 
     [Fact]

@@ -33,7 +33,7 @@ internal sealed class Arena : IDisposable
     public readonly VirtualInputDevice input = new();
     public readonly World world;
 
-    public Arena(Action? buildScene = null)
+    public Arena(Action? buildScene = null, string sceneName = ArenaScene)
     {
         registry.Register(Container.FallEffectPath, () => new SceneObject("Fall Effect"));
         registry.Register(Container.WeaponBreakPath, () => new SceneObject("Weapon Break"));
@@ -48,10 +48,10 @@ internal sealed class Arena : IDisposable
         registry.Register("Prefabs/Jetpack", BuildJetpack);
         registry.RegisterRecord(SoundManager.SoundsFolder + "/" + HeroFalling.FallSound, new AudioClip(HeroFalling.FallSound, new float[16]));
         var scenes = new SceneCatalog();
-        scenes.Register(ArenaScene, () => buildScene?.Invoke());
+        scenes.Register(sceneName, () => buildScene?.Invoke());
         world = World.Start(11, scenes, registry);
         world.Input.Device = input;
-        world.Scenes.LoadImmediately(ArenaScene);
+        world.Scenes.LoadImmediately(sceneName);
     }
 
     public Hero? Hero => Hero.instance;

@@ -36,6 +36,7 @@ public static class BattleScene
         Place(BattleFrameTemplates.PointsCounterPath, hud.RectTransform, BattleFrameTemplates.PointsCounterName);
         Place(BattleFrameTemplates.ZoneArrowPath, hud.RectTransform, BattleFrameTemplates.ZoneArrowName);
         ControlsContent.PlaceHud(withJetpackButton: true);
+        BindJetpackButton();
         Resources.LoadTemplate(FrameContent.PauseMenuPath).Instantiate();
         Resources.LoadTemplate(FrameContent.CinematicBarsPath).Instantiate();
         Resources.LoadTemplate(BattleFrameTemplates.GameOverWindowPath).Instantiate();
@@ -79,15 +80,30 @@ public static class BattleScene
         };
     }
 
-    /// <summary>A weapon lying on the ground under its pick-up arrow, waiting to be walked over.</summary>
-    public static Weapon? LayWeapon(string weaponName, Vector2 at)
-        => LooseWeapons.LayOnGround(Resources.LoadTemplate(Game.Container.WeaponsFolder + "/" + weaponName), at);
+    /// <summary>Weapons lying on the ground under their pick-up arrows, waiting to be walked over.</summary>
+    public static void LayWeapons(params (string Weapon, Vector2 At)[] weapons)
+        => new SceneObject("Lying Weapons").AddComponent(new LyingWeapons { weapons = [.. weapons] });
 
     /// <summary>The level itself, last, once everything it looks up is in the scene.</summary>
     public static BattleLevel PlaceLevel(BattleLevel level)
     {
         new SceneObject(LevelObjectName).AddComponent(level);
         return level;
+    }
+
+    /// <summary>
+    /// The jetpack button calls the jetpack. A player without the jetpack perk sees none of it: the level only
+    /// switches the button itself, so its frame and ring go here.
+    /// </summary>
+    private static void BindJetpackButton()
+    {
+        if (SceneObject.FindFirst<CallJetpackButton>() is not { } button)
+        {
+            return;
+        }
+        button.onClicled = static () => StageScript.Level()?.CallJetpack();
+        var opened = Game.Container.perks.TryGetValue(BattleLevel.JetpackPerk, out var perk) && perk.opened;
+        button.Owner.Parent?.SetActive(opened);
     }
 
     private static void Point(SceneObject parent, int index, Vector2 at)

@@ -12,5 +12,7 @@ public static class Episode1Levels
         CapsuleTemplate.Register(resources);
         BattleFrameTemplates.Register(resources);
         scenes.Register(Level_01E1.SceneName, Level_01E1.Build);
+        scenes.Register(Level_02E1.SceneName, Level_02E1.Build);
+        scenes.Register(Level_03E1.SceneName, Level_03E1.Build);
     }
 }

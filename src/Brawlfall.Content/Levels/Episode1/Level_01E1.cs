@@ -1,11 +1,10 @@
 using System.Numerics;
 using Brawlfall.Content.Cameras;
-using Brawlfall.Content.Enemies;
 using Brawlfall.Content.Levels.Battle;
 using Brawlfall.Content.Weapons;
-using Brawlfall.Engine.Rendering;
 using Brawlfall.Game;
 using static Brawlfall.Content.Levels.Battle.StageScript;
+using static Brawlfall.Content.Levels.Episode1.EpisodeOneRoster;
 
 namespace Brawlfall.Content.Levels.Episode1;
 
@@ -35,10 +34,9 @@ public static class Level_01E1
         BattleScene.PlaceFrame(CameraStart);
         BattleScene.PlaceField(FirstZoneLeft - 2f, SecondZoneRight + 2f, Look);
 
-        BattleScene.LayWeapon(MeleeWeapons.SimpleSwordName, new Vector2(-1.5f, 0.6f));
-        BattleScene.LayWeapon(MeleeWeapons.Knife.Name, new Vector2(30f, 2f));
-        var brute = Sleeper(Roster.PathOf(Heavies.Brute), 46f, 1.2f);
-        var capsule = CapsuleTemplate.Place(Roster.PathOf(Brawlers.Brawler), Roster.PathOf(Brawlers.Scrapper));
+        BattleScene.LayWeapons((MeleeWeapons.SimpleSwordName, new Vector2(-1.5f, 0.6f)), (MeleeWeapons.Knife.Name, new Vector2(30f, 2f)));
+        var brute = Sleeper(Brute, 46f, 1.2f);
+        var capsule = CapsuleTemplate.Place(Brawler, Scrapper);
 
         BattleScene.PlaceLevel(new BattleLevel
         {
@@ -64,12 +62,4 @@ public static class Level_01E1
             ],
         });
     }
-
-    private static string Brawler => Roster.PathOf(Brawlers.Brawler);
-
-    private static string Scrapper => Roster.PathOf(Brawlers.Scrapper);
-
-    private static string Bruiser => Roster.PathOf(Brawlers.Bruiser);
-
-    private static string Snatcher => Roster.PathOf(Snatchers.Snatcher);
 }

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Brawlfall.Content.Cameras;
+using Brawlfall.Content.Levels.Battle;
+using Brawlfall.Content.Weapons;
+using Brawlfall.Engine.Rendering;
+using Brawlfall.Game;
+using static Brawlfall.Content.Levels.Battle.StageScript;
+using static Brawlfall.Content.Levels.Episode1.EpisodeOneRoster;
+
+namespace Brawlfall.Content.Levels.Episode1;
+
+/// <summary>
+/// The second level, the hills at dusk: skirmishers with katanas and the first sky troopers on jetpacks join
+/// the brawlers; past the zone change a katana lies in the grass, a capsule brings a heavier crew into the
+/// biggest wave yet, and a brute waits at the far end.
+/// </summary>
+public static class Level_02E1
+{
+    public const string SceneName = "Level_02E1";
+    public const string NextLevelName = "Level_03E1";
+
+    public const float FirstZoneLeft = -16f;
+    public const float FirstZoneRight = 14f;
+    public const float SecondZoneRight = 50f;
+
+    /// <summary>Room for two skirmishers and a sky trooper, or a bruiser among brawlers.</summary>
+    public const float Budget = 6f;
+
+    public static readonly Vector2 CameraStart = new(FirstZoneLeft + CameraRig.UnzoomedSize, 0.6f);
+
+    /// <summary>Low sun: a warm sky, rosy distance, amber hills and grass.</summary>
+    public static readonly LevelLook Look = new(new Color(255, 196, 160), new Color(235, 165, 160), new Color(235, 190, 150), new Color(245, 215, 175));
+
+    public static void Build()
+    {
+        BattleScene.PlaceFrame(CameraStart);
+        BattleScene.PlaceField(FirstZoneLeft - 2f, SecondZoneRight + 2f, Look);
+
+        BattleScene.LayWeapons((MeleeWeapons.BaseballBat.Name, new Vector2(-1.5f, 1.2f)), (MeleeWeapons.Katana.Name, new Vector2(24f, 0.4f)));
+        var brute = Sleeper(Brute, 45f, 0.4f);
+        var capsule = CapsuleTemplate.Place(Bruiser, Scrapper, Snatcher);
+
+        BattleScene.PlaceLevel(new BattleLevel
+        {
+            zones =
+            [
+                BattleScene.Zone("Hillside", FirstZoneLeft, FirstZoneRight),
+                BattleScene.Zone("Hilltop", FirstZoneRight, SecondZoneRight),
+            ],
+            maxHardcorePoints = Budget,
+            horizontLine = BattleScene.HorizonY + 0.1f,
+            nextLevelName = NextLevelName,
+            stages =
+            [
+                ObtainWeapon(),
+                Pause(1f),
+                Wave(2f, Brawler, Scrapper, Skirmisher, Brawler),
+                Wave(1.6f, SkyTrooper, Brawler, Bruiser, Scrapper, SkyTrooper),
+                ChangeZone(),
+                Pause(1.5f, () => Level()?.capsules.Add(capsule)),
+                Wave(1.4f, Skirmisher, Bruiser, SkyTrooper, Snatcher, Skirmisher, Brawler, Bruiser),
+                Kill(brute, brute.SetDynamic),
+                End(delay: 1.5f),
+            ],
+        });
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Brawlfall.Content.Cameras;
+using Brawlfall.Content.Levels.Battle;
+using Brawlfall.Content.Weapons;
+using Brawlfall.Engine.Rendering;
+using Brawlfall.Game;
+using static Brawlfall.Content.Levels.Battle.StageScript;
+using static Brawlfall.Content.Levels.Episode1.EpisodeOneRoster;
+
+namespace Brawlfall.Content.Levels.Episode1;
+
+/// <summary>
+/// The third level, the long meadow at nightfall: three zones, two capsules, sky raiders with battle axes in
+/// the air, and at the very end a brute to wake and fell before the road goes on.
+/// </summary>
+public static class Level_03E1
+{
+    public const string SceneName = "Level_03E1";
+    public const string NextLevelName = "Level_04E1";
+
+    public const float FirstZoneLeft = -16f;
+    public const float FirstZoneRight = 14f;
+    public const float SecondZoneRight = 44f;
+    public const float ThirdZoneRight = 80f;
+
+    /// <summary>A raider, a bruiser and a skirmisher at once, or a brute and its escort.</summary>
+    public const float Budget = 8f;
+
+    public static readonly Vector2 CameraStart = new(FirstZoneLeft + CameraRig.UnzoomedSize, 0.6f);
+
+    /// <summary>Nightfall: a deep blue sky, violet distance, cool hills and silver-green grass.</summary>
+    public static readonly LevelLook Look = new(new Color(110, 125, 205), new Color(140, 130, 200), new Color(140, 160, 205), new Color(175, 190, 215));
+
+    public static void Build()
+    {
+        BattleScene.PlaceFrame(CameraStart);
+        BattleScene.PlaceField(FirstZoneLeft - 2f, ThirdZoneRight + 2f, Look);
+
+        BattleScene.LayWeapons(
+            (MeleeWeapons.Katana.Name, new Vector2(-1.5f, 0.8f)),
+            (MeleeWeapons.Spear.Name, new Vector2(22f, 2.2f)),
+            (MeleeWeapons.WarHammer.Name, new Vector2(55f, 0.2f)));
+        var brute = Sleeper(Brute, 74f, 1.6f);
+        var firstCapsule = CapsuleTemplate.Place(Skirmisher, Skirmisher, Scrapper);
+        var secondCapsule = CapsuleTemplate.Place(Bruiser, Scrapper, Brawler);
+
+        BattleScene.PlaceLevel(new BattleLevel
+        {
+            zones =
+            [
+                BattleScene.Zone("Meadow Gate", FirstZoneLeft, FirstZoneRight),
+                BattleScene.Zone("Long Meadow", FirstZoneRight, SecondZoneRight),
+                BattleScene.Zone("Meadow End", SecondZoneRight, ThirdZoneRight),
+            ],
+            maxHardcorePoints = Budget,
+            horizontLine = BattleScene.HorizonY + 0.1f,
+            nextLevelName = NextLevelName,
+            capsulesTimer = 14f,
+            stages =
+            [
+                ObtainWeapon(),
+                Pause(1f),
+                Wave(1.8f, Scrapper, Skirmisher, SkyTrooper, Bruiser, Brawler),
+                ChangeZone(),
+                Pause(1f, () => Level()?.capsules.Add(firstCapsule)),
+                Wave(1.5f, SkyRaider, Bruiser, Snatcher, Skirmisher, SkyTrooper, Bruiser),
+                ChangeZone(),
+                Pause(1.5f, () => Level()?.capsules.Add(secondCapsule)),
+                Wave(1.2f, SkyRaider, Skirmisher, Bruiser, SkyRaider, Snatcher, Skirmisher, SkyTrooper),
+                Kill(brute, brute.SetDynamic),
+                End(delay: 1.5f),
+            ],
+        });
+    }
+}

@@ -1,0 +1,87 @@
+using Brawlfall.Content.Art;
+using Brawlfall.Content.Bonuses;
+using Brawlfall.Content.Levels;
+using Brawlfall.Content.Perks;
+using Brawlfall.Game.Tests.Content;
+using GameController = Brawlfall.Game.Game;
+
+namespace Brawlfall.Game.Tests.Bonuses;
+
+/// <summary>The game's bonus and perk content as the registry loads it, and the bonus cooldowns of a running level.</summary>
+public sealed class BonusContentTests : IDisposable
+{
+    private readonly ContentWorld world = ContentWorld.Boot(TrainingGround.SceneName);
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void The_bonus_registry_holds_the_flower_and_the_jetpack_on_holders_and_the_smoke_and_trap_by_name()
+    {
+        Assert.Equal([typeof(FlowerBonus), typeof(JetpackBonus), typeof(Bonus), typeof(Bonus)], Container.bonuses.Select(static b => b.GetType()));
+        Assert.Equal([BonusTemplates.SmokeName, BonusTemplates.TrapName], Container.itemBonuses.Keys);
+
+        var flower = (FlowerBonus)Container.bonuses[0];
+        var jetpack = (JetpackBonus)Container.bonuses[1];
+        Assert.NotNull(flower.Owner.Parent);
+        Assert.NotNull(jetpack.Owner.Parent);
+        Assert.Equal(BonusTemplates.HealEffectPath, flower.healEffect?.Path);
+        Assert.NotNull(jetpack.jetpack);
+        Assert.Equal(CallJetpackButton.JetpackBonusName, jetpack.Owner.Name);
+        Assert.All(Container.bonuses, static b => Assert.True(b.maxCD > 0f, $"{b.Owner.Name} has a cooldown"));
+    }
+
+    [Theory]
+    [InlineData(PerkRecords.JetpackPerk, nameof(PerkData), true)]
+    [InlineData(PerkRecords.HealingFlowersPerk, nameof(PerkData), true)]
+    [InlineData(PerkRecords.DefensedWeaponsPerk, nameof(PerkData), true)]
+    [InlineData(PerkRecords.BubbleGunPerk, nameof(PerkData), true)]
+    [InlineData(PerkRecords.TimeJumpsPerk, nameof(TimeJumps), true)]
+    [InlineData(PerkRecords.MoreHealingFlowersPerk, nameof(PerkData), false)]
+    [InlineData(PerkRecords.MoreDefensedWeaponsPerk, nameof(PerkData), false)]
+    [InlineData(PerkRecords.GrenadeUpgradePerk, nameof(PerkData), false)]
+    [InlineData(PerkRecords.BaseballBatUpgradePerk, nameof(PerkData), false)]
+    [InlineData(PerkRecords.HealthPerk1, nameof(HealthPerk), false)]
+    [InlineData(PerkRecords.MovementSpeedPerk1, nameof(MovementSpeedPerk), false)]
+    [InlineData(PerkRecords.OpenPortalGun, nameof(OpenBonusPerk), false)]
+    [InlineData(PerkRecords.OpenAnomalousFieldGrenade, nameof(OpenBonusPerk), false)]
+    [InlineData(PerkRecords.GrapplingHookPerk, nameof(OpenBonusPerk), false)]
+    [InlineData(PerkRecords.LowSizingPistolUpgrade, nameof(PerkData), false)]
+    public void Every_perk_key_has_a_closed_record_of_its_kind_with_an_icon_and_a_description(string key, string kind, bool mainPerk)
+    {
+        var perk = Container.perks[key];
+
+        Assert.Equal(kind, perk.GetType().Name);
+        Assert.Equal(mainPerk, perk.mainPerk);
+        Assert.Equal(mainPerk, perk.cost > 0);
+        Assert.False(perk.opened);
+        Assert.Equal(0, perk.alreadyPaid);
+        Assert.Contains(perk.sprite, ArtLibrary.Entries().Select(static e => e.Name));
+        Assert.False(string.IsNullOrWhiteSpace(perk.description));
+    }
+
+    [Fact]
+    public void The_main_perks_come_in_the_queue_order_each_dearer_than_the_last()
+    {
+        var main = Container.perks.Values.Where(static p => p.mainPerk).ToList();
+
+        Assert.Equal(PerkRecords.MainPerksQueue.Select(static q => q.Key), main.Select(static p => p.name));
+        Assert.All(main.Zip(main.Skip(1)), static pair => Assert.True(pair.Second.cost > pair.First.cost, $"{pair.Second.name} costs more than {pair.First.name}"));
+    }
+
+    [Fact]
+    public void A_level_starts_every_bonus_kind_at_its_full_cooldown_and_the_cooldowns_stand_still_during_a_dialogue()
+    {
+        world.Game.Step();
+        var cooldowns = GameController.bonusesContainer!;
+        Assert.Equal(Container.bonuses.Select(static b => b.maxCD), cooldowns.bonuses.Select(static e => e.CD));
+        var start = cooldowns.GetBonusCurrentCD<FlowerBonus>();
+
+        Cam.instance!.dialogMode = true;
+        world.Game.Step(60);
+        Assert.Equal(start, cooldowns.GetBonusCurrentCD<FlowerBonus>());
+
+        Cam.instance.dialogMode = false;
+        world.Game.Step(60);
+        Assert.Equal(start - 1f, cooldowns.GetBonusCurrentCD<FlowerBonus>(), 3);
+    }
+}
