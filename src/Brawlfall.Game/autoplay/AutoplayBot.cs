@@ -34,6 +34,33 @@ public sealed class AutoplayBot : IInputDriver
     /// <summary>The share of the held weapon's reach the hero closes to before it strikes.</summary>
     public const float StrikeDistanceShare = 0.6f;
 
+    /// <summary>
+    /// Below this share of blows left the hero catches a weapon falling from a dying enemy: every weapon taken
+    /// comes with all its blows, and a level has more enemies than one weapon lasts for.
+    /// </summary>
+    public const float FreshWeaponShare = 0.9f;
+
+    /// <summary>Below this share of blows left, with nobody to fight, the hero fetches a weapon lying about.</summary>
+    public const float SpareWeaponShare = 0.3f;
+
+    /// <summary>How far beyond its reach the hero starts holding the attack stick towards an enemy.</summary>
+    public const float WindUpDistance = 1.5f;
+
+    /// <summary>
+    /// How far from the sides of the zone the hero keeps: enemies come in from beyond them and cannot be hurt
+    /// until the camera has seen them, so the hero lets them walk into view.
+    /// </summary>
+    public const float EdgeMargin = 3f;
+
+    /// <summary>Other enemies this close to the one fought make a crowd the hero keeps out of.</summary>
+    public const float CrowdRadius = 2.5f;
+
+    /// <summary>How far outside an enemy's reach the hero waits while its own weapon cannot strike.</summary>
+    public const float OutOfReachMargin = 0.35f;
+
+    /// <summary>Frames before its weapon can strike again that the hero starts stepping back in.</summary>
+    public const float StrikeLeadFrames = 6f;
+
     /// <summary>Where melee weapons reach when the held weapon does not say.</summary>
     public const float DefaultReach = 1.5f;
 
@@ -111,6 +138,11 @@ public sealed class AutoplayBot : IInputDriver
         {
             return BotGoal.TakeJetpack;
         }
+        if ((!armed || IsWorn(hero.weapon!, FreshWeaponShare)) && sight.NearestFallingWeapon(position, armed ? BotSight.CatchableFallDistance : 2f * BotSight.CatchableFallDistance) is { } falling)
+        {
+            WalkTo(hero, BotSight.LandingPoint(falling));
+            return BotGoal.FetchWeapon;
+        }
         if (!armed && FetchWeapon(hero))
         {
             return BotGoal.FetchWeapon;
@@ -131,7 +163,7 @@ public sealed class AutoplayBot : IInputDriver
         }
         if (sight.Level is { changingZone: true } level)
         {
-            WalkTo(hero, new Vector2(level.groundBounds.Max.X, position.Y));
+            WalkTo(hero, new Vector2(level.groundBounds.Max.X, position.Y), edgeMargin: 0f);
             return BotGoal.FollowZone;
         }
         if (sight.NearestToBringIn(position) is { } coming)
@@ -139,9 +171,8 @@ public sealed class AutoplayBot : IInputDriver
             CloseIn(hero, coming, armed);
             return BotGoal.Seek;
         }
-        if (!armed || IsWorn(hero.weapon!))
+        if ((!armed || IsWorn(hero.weapon!, SpareWeaponShare)) && FetchWeapon(hero))
         {
-            FetchWeapon(hero);
             return BotGoal.FetchWeapon;
         }
         WalkTo(hero, new Vector2(sight.Ground.Center.X, position.Y));
@@ -154,7 +185,8 @@ public sealed class AutoplayBot : IInputDriver
 
     private static bool RightStickGrabs() => RightJoystick.instance is { IsAlive: true, GrabMode: true };
 
-    private static bool IsWorn(Weapon weapon) => weapon.maxStrenght > 0f && weapon.strenght <= weapon.maxStrenght * 0.2f;
+    /// <summary>Whether no more than <paramref name="share"/> of the weapon's blows are left.</summary>
+    private static bool IsWorn(Weapon weapon, float share) => weapon.maxStrenght > 0f && weapon.strenght <= weapon.maxStrenght * share;
 
     /// <summary>
     /// Presses the jetpack key once the button is ready while there is a fight, then walks under the flying
@@ -185,11 +217,11 @@ public sealed class AutoplayBot : IInputDriver
     private bool FetchWeapon(Hero hero)
     {
         var position = hero.Transform.Position;
-        var weapon = sight.NearestTakeableWeapon(position, givenUp);
+        var weapon = sight.NearestLyingWeapon(position, givenUp);
         if (weapon is null)
         {
             givenUp = null;
-            weapon = sight.NearestTakeableWeapon(position, null);
+            weapon = sight.NearestLyingWeapon(position, null);
         }
         if (weapon is null)
         {
@@ -229,22 +261,60 @@ public sealed class AutoplayBot : IInputDriver
         {
             standOffSide = MathF.Sign(dx);
         }
-        var spot = new Vector2(enemyAt.X + (standOffSide * reach * StrikeDistanceShare), enemyAt.Y);
+        // With the others on the hero's side it would fight in the middle of them: it goes round to the far side.
+        if (sight.CrowdSide(enemy, CrowdRadius) == standOffSide)
+        {
+            standOffSide = -standOffSide;
+        }
+        // In and out: the hero steps in when its weapon can strike and waits just outside the enemy's own
+        // reach while it cannot, so the enemy swings at the air in between.
+        var distance = ReadyToStrike(hero) || !armed ? reach * StrikeDistanceShare : MathF.Max(reach * StrikeDistanceShare, EnemyReach(enemy) + OutOfReachMargin);
+        var spot = new Vector2(enemyAt.X + (standOffSide * distance), enemyAt.Y);
+        // Two or more within reach of a blow at once hit harder than one can be hit back: the hero backs away
+        // from their middle, still striking, so the quicker ones catch up first and come one by one.
+        if (sight.ThreatsNear(position, CrowdRadius, out var middle) >= 2)
+        {
+            var away = position - middle;
+            spot = position + (away == Vector2.Zero ? new Vector2(standOffSide, 0f) : Vector2.Normalize(away)) * 2f;
+            if (!IsInsideMargin(spot.X))
+            {
+                spot.X = position.X - (MathF.Sign(spot.X - position.X) * 2f);
+            }
+        }
         WalkTo(hero, spot);
+        // The stick is held from a little way off: the weapon's pause runs down on the way in, so the
+        // first blow lands on arrival, and a swing that meets nobody costs nothing.
         var toEnemy = enemyAt - position;
-        if (armed && toEnemy.Length() <= reach)
+        if (armed && toEnemy.Length() <= reach + WindUpDistance)
         {
             hands.SetAim(toEnemy);
         }
     }
 
+    /// <summary>The held weapon's pause is (all but) over and no move of it is running: a blow starts at once.</summary>
+    private static bool ReadyToStrike(Hero hero)
+        => hero.weapon is { } weapon && weapon.allowActing && weapon.pause <= World.Current.Time.FrameDeltaTime * StrikeLeadFrames;
+
+    private static float EnemyReach(Enemy enemy) => enemy.shootingRange > 0f ? enemy.shootingRange : DefaultReach;
+
     private static float Reach(Weapon weapon) => weapon.enemyShootingRange > 0f ? weapon.enemyShootingRange : DefaultReach;
 
-    /// <summary>Tilts the left stick towards <paramref name="goal"/>, kept within the ground, easing off on arrival.</summary>
-    private void WalkTo(Hero hero, Vector2 goal)
+    private bool IsInsideMargin(float x)
     {
         var ground = sight.Ground;
-        goal = Vector2.Clamp(goal, ground.Min, ground.Max);
+        var margin = MathF.Min(EdgeMargin, ground.Size.X / 4f);
+        return x >= ground.Min.X + margin && x <= ground.Max.X - margin;
+    }
+
+    /// <summary>
+    /// Tilts the left stick towards <paramref name="goal"/>, kept within the ground and <paramref name="edgeMargin"/>
+    /// from its sides, easing off on arrival.
+    /// </summary>
+    private void WalkTo(Hero hero, Vector2 goal, float edgeMargin = EdgeMargin)
+    {
+        var ground = sight.Ground;
+        var margin = MathF.Min(edgeMargin, ground.Size.X / 4f);
+        goal = Vector2.Clamp(goal, ground.Min + new Vector2(margin, 0f), ground.Max - new Vector2(margin, 0f));
         var toGoal = goal - hero.Transform.Position;
         var distance = toGoal.Length();
         if (distance < ArrivalDistance)

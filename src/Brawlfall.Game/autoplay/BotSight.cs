@@ -14,7 +14,7 @@ internal sealed class BotSight
     /// <summary>Frames between two looks over the field: a tenth of a second.</summary>
     public const int GlanceFrames = 6;
 
-    /// <summary>A weapon falling without its defence breaks where it lands: only one this close is worth a run.</summary>
+    /// <summary>A weapon falling without its defence breaks where it lands: only one this close is worth a run for.</summary>
     public const float CatchableFallDistance = 3f;
 
     private readonly List<Enemy> enemies = [];
@@ -95,6 +95,51 @@ internal sealed class BotSight
         return best;
     }
 
+    /// <summary>
+    /// Which side of <paramref name="target"/> the other fighting enemies within <paramref name="radius"/>
+    /// stand on, by count: 1 right, -1 left, 0 none or even.
+    /// </summary>
+    public float CrowdSide(Enemy target, float radius)
+    {
+        var balance = 0;
+        var at = target.Transform.Position;
+        foreach (var enemy in enemies)
+        {
+            if (ReferenceEquals(enemy, target) || !IsThreat(enemy))
+            {
+                continue;
+            }
+            var offset = enemy.Transform.Position - at;
+            if (offset.LengthSquared() <= radius * radius)
+            {
+                balance += offset.X > 0f ? 1 : -1;
+            }
+        }
+        return MathF.Sign(balance);
+    }
+
+    /// <summary>How many fighting enemies are within <paramref name="radius"/> of <paramref name="at"/>, and their middle.</summary>
+    public int ThreatsNear(Vector2 at, float radius, out Vector2 middle)
+    {
+        var count = 0;
+        var sum = Vector2.Zero;
+        foreach (var enemy in enemies)
+        {
+            if (!IsThreat(enemy))
+            {
+                continue;
+            }
+            var position = enemy.Transform.Position;
+            if (Vector2.DistanceSquared(position, at) <= radius * radius)
+            {
+                count++;
+                sum += position;
+            }
+        }
+        middle = count > 0 ? sum / count : at;
+        return count;
+    }
+
     /// <summary>Enemies alive that will fight or fight now.</summary>
     public int FightersLeft()
     {
@@ -131,32 +176,50 @@ internal sealed class BotSight
     }
 
     /// <summary>
-    /// The nearest loose weapon the hero can take by walking into it, within the ground, other than
-    /// <paramref name="avoid"/>: one lying under its arrow, or one falling close by that breaks if not caught.
+    /// The nearest loose weapon lying under its arrow within the ground, other than <paramref name="avoid"/>:
+    /// the hero takes it by walking into it.
     /// </summary>
-    public Weapon? NearestTakeableWeapon(Vector2 from, Weapon? avoid)
+    public Weapon? NearestLyingWeapon(Vector2 from, Weapon? avoid)
     {
         Weapon? best = null;
         var bestDistance = float.MaxValue;
         foreach (var weapon in weapons)
         {
-            if (ReferenceEquals(weapon, avoid) || !IsTakeable(weapon))
+            if (ReferenceEquals(weapon, avoid) || !IsTakeable(weapon) || !weapon.hasDefense)
             {
                 continue;
             }
             var at = CatchPoint(weapon);
             var distance = Vector2.DistanceSquared(at, from);
-            var lying = weapon.hasDefense;
-            if (!lying && distance > CatchableFallDistance * CatchableFallDistance)
+            if (IsWithin(Ground, at.X) && distance < bestDistance)
+            {
+                best = weapon;
+                bestDistance = distance;
+            }
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// The nearest weapon falling from a dying enemy's hands within <paramref name="within"/>: it breaks where
+    /// it lands unless the hero walks into it on its way down.
+    /// </summary>
+    public Weapon? NearestFallingWeapon(Vector2 from, float within)
+    {
+        Weapon? best = null;
+        var bestDistance = within * within;
+        foreach (var weapon in weapons)
+        {
+            if (!IsTakeable(weapon) || weapon.hasDefense)
             {
                 continue;
             }
-            if (!IsWithin(Ground, at.X) || distance >= bestDistance)
+            var distance = Vector2.DistanceSquared(CatchPoint(weapon), from);
+            if (distance < bestDistance)
             {
-                continue;
+                best = weapon;
+                bestDistance = distance;
             }
-            best = weapon;
-            bestDistance = distance;
         }
         return best;
     }
@@ -185,6 +248,10 @@ internal sealed class BotSight
     /// <summary>Where walking into the weapon catches it: the middle of its hit box, which is what it is caught by.</summary>
     public static Vector2 CatchPoint(Weapon weapon)
         => weapon is HandWeapon { collider: { IsAlive: true } box } ? box.Bounds.Center : weapon.Transform.Position;
+
+    /// <summary>Where the hero meets a falling weapon: under it, at the height the weapon lands at (a character's feet).</summary>
+    public static Vector2 LandingPoint(Weapon weapon)
+        => new(CatchPoint(weapon).X, weapon.floorLevel + Character.FeetBelowPosition);
 
     public static bool IsTakeable(Weapon weapon)
         => weapon.IsAlive
