@@ -200,7 +200,11 @@ public sealed class AutoplayBot : IInputDriver
         }
         if (sight.NearestBonus<JetpackBonus>(hero.Transform.Position) is { } bonus)
         {
-            WalkTo(hero, bonus.Transform.Position);
+            // It flies in from behind and overtakes the hero: the hero steps into its line and lets it come,
+            // or runs after one that has gone past.
+            var at = bonus.Transform.Position;
+            var x = hero.Transform.Position.X;
+            WalkTo(hero, new Vector2(at.X > x ? at.X + 1f : x, at.Y), edgeMargin: 0f);
             return true;
         }
         if (threat is not null && sight.JetpackButton is { IsActiveAndEnabled: true } button && (button.isReady || button.Fill >= 1f))
