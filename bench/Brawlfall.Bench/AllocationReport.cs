@@ -2,7 +2,10 @@ using System.Globalization;
 
 namespace Brawlfall.Bench;
 
-/// <summary>The direct frame reports: the loaded Playground, the hero fighting in the Training Ground, and a fight of forty.</summary>
+/// <summary>
+/// The direct frame reports: the loaded Playground, the hero fighting in the Training Ground, a fight of forty,
+/// the first level played by the bot, and the level changes.
+/// </summary>
 internal static class AllocationReport
 {
     public static void Run(int frames)
@@ -24,5 +27,11 @@ internal static class AllocationReport
             FrameReport.Print(string.Create(CultureInfo.InvariantCulture,
                 $"Arena: the hero against {ArenaFight.EnemyCount} enemies of every kind ({arena.EnemiesAlive} still standing at the end)"), result);
         }
+        using (var level = new LevelPlay())
+        {
+            var result = FrameReport.Measure(level.Game, frames, level.BeforeFrame);
+            FrameReport.Print(level.Title, result);
+        }
+        LevelChange.Run();
     }
 }

@@ -10,7 +10,7 @@ namespace Brawlfall.Bench;
 /// </summary>
 internal static class FrameReport
 {
-    public readonly record struct Result(int Frames, double MeanMs, double P99Ms, double MaxMs, double BytesPerFrame, double PhysicsBytesPerFrame)
+    public readonly record struct Result(int Frames, double MeanMs, double P99Ms, double MaxMs, double BytesPerFrame, double PhysicsBytesPerFrame, int AllocatingFrames, long MostBytesInAFrame)
     {
         public double OurBytesPerFrame => Math.Max(0, BytesPerFrame - PhysicsBytesPerFrame);
     }
@@ -21,6 +21,8 @@ internal static class FrameReport
         var world = game.World;
         var times = new double[frames];
         long allocated = 0;
+        var allocatingFrames = 0;
+        long mostInAFrame = 0;
         var libraryBefore = world.Physics.LibraryAllocatedBytes;
         for (var i = 0; i < frames; i++)
         {
@@ -29,13 +31,16 @@ internal static class FrameReport
             var start = Stopwatch.GetTimestamp();
             game.Step();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            allocated += frameBytes;
+            allocatingFrames += frameBytes > 0 ? 1 : 0;
+            mostInAFrame = Math.Max(mostInAFrame, frameBytes);
         }
         var library = world.Physics.LibraryAllocatedBytes - libraryBefore;
 
         Array.Sort(times);
         var p99 = times[Math.Min(times.Length - 1, (int)Math.Ceiling(0.99 * times.Length) - 1)];
-        return new Result(frames, times.Average(), p99, times[^1], allocated / (double)frames, library / (double)frames);
+        return new Result(frames, times.Average(), p99, times[^1], allocated / (double)frames, library / (double)frames, allocatingFrames, mostInAFrame);
     }
 
     public static void Print(string title, Result result)
@@ -46,5 +51,9 @@ internal static class FrameReport
         Console.WriteLine(string.Create(c, $"  allocated/frame   whole frame {result.BytesPerFrame:F1} B"));
         Console.WriteLine(string.Create(c, $"                    inside the physics library {result.PhysicsBytesPerFrame:F1} B"));
         Console.WriteLine(string.Create(c, $"                    engine and game code (the rest) {result.OurBytesPerFrame:F1} B"));
+        if (result.AllocatingFrames > 0)
+        {
+            Console.WriteLine(string.Create(c, $"                    {result.AllocatingFrames} of {result.Frames} frames allocated, at most {result.MostBytesInAFrame} B in one"));
+        }
     }
 }
