@@ -55,6 +55,9 @@ public sealed class AutoplayBot : IInputDriver
     /// <summary>Other enemies this close to the one fought make a crowd the hero keeps out of.</summary>
     public const float CrowdRadius = 2.5f;
 
+    /// <summary>How far the hero backs away from a crowd at a time.</summary>
+    public const float RetreatStep = 2f;
+
     /// <summary>How far outside an enemy's reach the hero waits while its own weapon cannot strike.</summary>
     public const float OutOfReachMargin = 0.35f;
 
@@ -125,7 +128,7 @@ public sealed class AutoplayBot : IInputDriver
         }
 
         var position = hero.Transform.Position;
-        var threat = sight.NearestThreat(position);
+        var threat = sight.BestThreat(position);
         var armed = SceneObject.Exists(hero.weapon);
         hands.SetAim(Vector2.Zero);
 
@@ -272,18 +275,21 @@ public sealed class AutoplayBot : IInputDriver
         }
         // In and out: the hero steps in when its weapon can strike and waits just outside the enemy's own
         // reach while it cannot, so the enemy swings at the air in between.
-        var distance = ReadyToStrike(hero) || !armed ? reach * StrikeDistanceShare : MathF.Max(reach * StrikeDistanceShare, EnemyReach(enemy) + OutOfReachMargin);
+        // An enemy that dashes in or strikes on the run cannot be waited out: the hero stays on it instead.
+        var waitsOutside = armed && !ReadyToStrike(hero) && !StrikesOnTheRun(enemy);
+        var distance = waitsOutside ? MathF.Max(reach * StrikeDistanceShare, EnemyReach(enemy) + OutOfReachMargin) : reach * StrikeDistanceShare;
         var spot = new Vector2(enemyAt.X + (standOffSide * distance), enemyAt.Y);
         // Two or more within reach of a blow at once hit harder than one can be hit back: the hero backs away
         // from their middle, still striking, so the quicker ones catch up first and come one by one.
         if (sight.ThreatsNear(position, CrowdRadius, out var middle) >= 2)
         {
-            var away = position - middle;
-            spot = position + (away == Vector2.Zero ? new Vector2(standOffSide, 0f) : Vector2.Normalize(away)) * 2f;
-            if (!IsInsideMargin(spot.X))
+            // Along the ground, towards the middle of the band, so the hero is not pinned against an edge.
+            var side = middle.X == position.X ? standOffSide : MathF.Sign(position.X - middle.X);
+            if (!IsInsideMargin(position.X + (side * RetreatStep)))
             {
-                spot.X = position.X - (MathF.Sign(spot.X - position.X) * 2f);
+                side = -side;
             }
+            spot = new Vector2(position.X + (side * RetreatStep), (position.Y + sight.Ground.Center.Y) / 2f);
         }
         WalkTo(hero, spot);
         // The stick is held from a little way off: the weapon's pause runs down on the way in, so the
@@ -298,6 +304,8 @@ public sealed class AutoplayBot : IInputDriver
     /// <summary>The held weapon's pause is (all but) over and no move of it is running: a blow starts at once.</summary>
     private static bool ReadyToStrike(Hero hero)
         => hero.weapon is { } weapon && weapon.allowActing && weapon.pause <= World.Current.Time.FrameDeltaTime * StrikeLeadFrames;
+
+    private static bool StrikesOnTheRun(Enemy enemy) => enemy.weapon is HandWeapon { dashForce: not 0f };
 
     private static float EnemyReach(Enemy enemy) => enemy.shootingRange > 0f ? enemy.shootingRange : DefaultReach;
 

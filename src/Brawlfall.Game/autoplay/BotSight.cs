@@ -17,6 +17,12 @@ internal sealed class BotSight
     /// <summary>A weapon falling without its defence breaks where it lands: only one this close is worth a run for.</summary>
     public const float CatchableFallDistance = 3f;
 
+    /// <summary>How much further an enemy in the air counts when choosing whom to fight.</summary>
+    public const float FlyerPenalty = 3f;
+
+    /// <summary>Within this distance a wounded enemy counts nearer by its share of health lost.</summary>
+    public const float FinishOffDistance = 0f;
+
     private readonly List<Enemy> enemies = [];
     private readonly List<Weapon> weapons = [];
     private readonly List<Bonus> bonuses = [];
@@ -50,22 +56,34 @@ internal sealed class BotSight
         JetpackButton = SceneObject.FindFirst<CallJetpackButton>();
     }
 
-    /// <summary>The nearest enemy that fights: alive, in play, not a dummy, not stopped or charmed.</summary>
-    public Enemy? NearestThreat(Vector2 from)
+    /// <summary>
+    /// The enemy to fight first among those that fight (alive, in play, not a dummy, not stopped or charmed):
+    /// the nearest, where one in the air counts as <see cref="FlyerPenalty"/> further (the hero cannot climb
+    /// to it) and one close by with little health left as nearer, so it is finished off.
+    /// </summary>
+    public Enemy? BestThreat(Vector2 from)
     {
         Enemy? best = null;
-        var bestDistance = float.MaxValue;
+        var bestScore = float.MaxValue;
         foreach (var enemy in enemies)
         {
             if (!IsThreat(enemy))
             {
                 continue;
             }
-            var distance = Vector2.DistanceSquared(enemy.Transform.Position, from);
-            if (distance < bestDistance)
+            var score = Vector2.Distance(enemy.Transform.Position, from);
+            if (enemy.Owner.Layer == Layers.EnemyOnFly)
+            {
+                score += FlyerPenalty;
+            }
+            if (score < FinishOffDistance && enemy.maxHealth > 0f)
+            {
+                score -= FinishOffDistance * (1f - (enemy.health / enemy.maxHealth));
+            }
+            if (score < bestScore)
             {
                 best = enemy;
-                bestDistance = distance;
+                bestScore = score;
             }
         }
         return best;

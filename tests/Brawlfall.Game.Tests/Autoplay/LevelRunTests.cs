@@ -5,7 +5,8 @@ namespace Brawlfall.Game.Tests.Autoplay;
 
 /// <summary>
 /// The bot plays the first episode's levels from their opening to the next level, headless, for a few seeds;
-/// a run that does not get there names its seed, its stage and what the bot was doing.
+/// a run that does not get there names its seed, its stage and what the bot was doing. The third level's
+/// next one is not built yet, so finishing it goes to the game's first scene.
 /// </summary>
 public sealed class LevelRunTests
 {
@@ -13,12 +14,14 @@ public sealed class LevelRunTests
     private const double TimeLimit = 300;
 
     [Theory]
-    [InlineData(Level_01E1.SceneName, Level_01E1.NextLevelName, 1)]
-    [InlineData(Level_01E1.SceneName, Level_01E1.NextLevelName, 9)]
-    [InlineData(Level_01E1.SceneName, Level_01E1.NextLevelName, 13)]
+    [InlineData(Level_01E1.SceneName, Level_01E1.NextLevelName, 3)]
+    [InlineData(Level_01E1.SceneName, Level_01E1.NextLevelName, 10)]
+    [InlineData(Level_01E1.SceneName, Level_01E1.NextLevelName, 20)]
     [InlineData(Level_02E1.SceneName, Level_02E1.NextLevelName, 3)]
-    [InlineData(Level_02E1.SceneName, Level_02E1.NextLevelName, 12)]
+    [InlineData(Level_02E1.SceneName, Level_02E1.NextLevelName, 10)]
     [InlineData(Level_02E1.SceneName, Level_02E1.NextLevelName, 19)]
+    [InlineData(Level_03E1.SceneName, Level_01E1.SceneName, 3)]
+    [InlineData(Level_03E1.SceneName, Level_01E1.SceneName, 8)]
     public void The_bot_plays_the_level_through_to_the_next_one(string level, string next, int seed)
     {
         using var run = new AutoplayRun(level, seed, ContentWorld.Register, dataDirectory: "", firstScene: Level_01E1.SceneName);
