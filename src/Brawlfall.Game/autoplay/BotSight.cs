@@ -20,9 +20,6 @@ internal sealed class BotSight
     /// <summary>How much further an enemy in the air counts when choosing whom to fight.</summary>
     public const float FlyerPenalty = 3f;
 
-    /// <summary>Within this distance a wounded enemy counts nearer by its share of health lost.</summary>
-    public const float FinishOffDistance = 0f;
-
     private readonly List<Enemy> enemies = [];
     private readonly List<Weapon> weapons = [];
     private readonly List<Bonus> bonuses = [];
@@ -59,7 +56,7 @@ internal sealed class BotSight
     /// <summary>
     /// The enemy to fight first among those that fight (alive, in play, not a dummy, not stopped or charmed):
     /// the nearest, where one in the air counts as <see cref="FlyerPenalty"/> further (the hero cannot climb
-    /// to it) and one close by with little health left as nearer, so it is finished off.
+    /// to it).
     /// </summary>
     public Enemy? BestThreat(Vector2 from)
     {
@@ -75,10 +72,6 @@ internal sealed class BotSight
             if (enemy.Owner.Layer == Layers.EnemyOnFly)
             {
                 score += FlyerPenalty;
-            }
-            if (score < FinishOffDistance && enemy.maxHealth > 0f)
-            {
-                score -= FinishOffDistance * (1f - (enemy.health / enemy.maxHealth));
             }
             if (score < bestScore)
             {
