@@ -31,7 +31,6 @@ internal static class BonusArt
             <ellipse cx="15" cy="27" rx="4" ry="2.2" transform="rotate(-60 15 27)"/>
             <ellipse cx="36" cy="14" rx="4" ry="2.2" transform="rotate(-15 36 14)"/>
           </g>
-          <path d="M38 47 C36 50 33 52 29 52 M50 33 C49 37 47 39 44 41" fill="none" stroke="{{RedDark}}" stroke-width="2.5" stroke-linecap="round"/>
           <circle cx="32" cy="30" r="10.5" fill="{{Gold}}" stroke="{{Outline}}" stroke-width="3.5"/>
           <path d="M32 24 V36 M26 30 H38" stroke="{{White}}" stroke-width="4.5" stroke-linecap="round"/>
         </svg>
@@ -48,18 +47,18 @@ internal static class BonusArt
 
     /// <summary>A fern of five fronds from one root; the pivot is the root, so a sway bends it from the ground.</summary>
     public const string Fern = $$"""
-        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 110 110" data-pivot="0.5 0.98">
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 160 110" data-pivot="0.5 0.98">
           <g stroke="{{Outline}}" stroke-width="4" stroke-linejoin="round">
-            <path d="{{Frond}}" fill="{{GrassDark}}" transform="rotate(-58 55 108)"/>
-            <path d="{{Frond}}" fill="{{GrassDark}}" transform="rotate(54 55 108)"/>
-            <path d="{{Frond}}" fill="{{Grass}}" transform="rotate(-28 55 108)"/>
-            <path d="{{Frond}}" fill="{{Grass}}" transform="rotate(26 55 108)"/>
+            <path d="{{Frond}}" fill="{{GrassDark}}" transform="rotate(-44 80 108)"/>
+            <path d="{{Frond}}" fill="{{GrassDark}}" transform="rotate(42 80 108)"/>
+            <path d="{{Frond}}" fill="{{Grass}}" transform="rotate(-22 80 108)"/>
+            <path d="{{Frond}}" fill="{{Grass}}" transform="rotate(20 80 108)"/>
             <path d="{{Frond}}" fill="{{Grass}}"/>
           </g>
           <g fill="none" stroke="{{GrassLight}}" stroke-width="2.5" stroke-linecap="round">
-            <path d="M55 96 C53 70 53 40 55 18"/>
-            <path d="M55 96 C53 70 53 48 55 30" transform="rotate(-28 55 108)"/>
-            <path d="M55 96 C53 70 53 48 55 30" transform="rotate(26 55 108)"/>
+            <path d="M80 96 C78 70 78 40 80 18"/>
+            <path d="M80 96 C78 70 78 48 80 30" transform="rotate(-22 80 108)"/>
+            <path d="M80 96 C78 70 78 48 80 30" transform="rotate(20 80 108)"/>
           </g>
         </svg>
         """;
@@ -117,5 +116,5 @@ internal static class BonusArt
         </svg>
         """;
 
-    private const string Frond = "M55 108 C46 80 44 44 55 6 C66 44 64 80 55 108 Z";
+    private const string Frond = "M80 108 C71 80 69 44 80 6 C91 44 89 80 80 108 Z";
 }

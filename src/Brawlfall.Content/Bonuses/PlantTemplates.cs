@@ -23,7 +23,7 @@ public static class PlantTemplates
 
     public static void Register(ResourceRegistry resources)
     {
-        resources.Register(FernPath, () => Build("Fern", "Props/Fern", new Vector2(0.8f, 0.7f), 1.3f));
+        resources.Register(FernPath, () => Build("Fern", "Props/Fern", new Vector2(0.8f, 0.7f), 1f));
         resources.Register(ReedsPath, () => Build("Reeds", "Props/Reeds", new Vector2(0.6f, 0.9f), 1.2f));
     }
 

@@ -10,9 +10,9 @@ namespace Brawlfall.Content.Hud;
 
 /// <summary>
 /// The pieces of the battle screen that report the fight: the hero's health bar in the top-left corner with
-/// the ammunition counter and the jetpack's reload bar under it, the two unlock banners at the top, and the frost overlay over everything.
-/// Each is a template under "Prefabs/HUD"; <see cref="Place"/> puts them all on a canvas under their plain
-/// names, which the game looks them up by.
+/// the ammunition counter and the jetpack's reload bar under it, the two unlock banners at the top, and the
+/// frost overlay over everything. Each is a template under "Prefabs/HUD"; <see cref="Place"/> puts them all
+/// on a canvas under their plain names, which the game looks them up by.
 /// </summary>
 public static class CombatHud
 {

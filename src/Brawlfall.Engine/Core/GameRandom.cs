@@ -2,7 +2,10 @@ using Brawlfall.Engine.Runtime;
 
 namespace Brawlfall.Engine.Core;
 
-/// <summary>Shortcuts to the running world's random source.</summary>
+/// <summary>
+/// Shortcuts to the running world's gameplay randomness: everything that changes how a run plays. What is only
+/// heard or seen draws from <see cref="PresentationRandom"/> instead.
+/// </summary>
 public static class GameRandom
 {
     /// <inheritdoc cref="RandomSource.Range(int, int)"/>

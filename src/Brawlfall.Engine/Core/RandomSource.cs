@@ -12,6 +12,12 @@ public sealed class RandomSource
 
     public int Seed { get; private set; }
 
+    /// <summary>
+    /// The seed of a run's presentation source: another stream than the gameplay's (the same seed would make
+    /// the two sequences the same numbers), yet fixed by the run's seed.
+    /// </summary>
+    public static int PresentationSeed(int seed) => unchecked(seed ^ 0x5EEDF00D);
+
     public void Reseed(int seed)
     {
         Seed = seed;

@@ -24,10 +24,10 @@ public static class CommandLine
           --dump FILE        write the state of the world as JSON to FILE at exit
           --screenshot FILE  save the last frame as a PNG to FILE (needs a window)
           --data-dir DIR     keep preferences and saves in DIR
-          --dev              developer mode: developer keys and scenes are allowed
+          --dev              developer keys, start-up timings, missing sounds reported
           --help, -h         show this help
 
-        Exit codes: 0 done, 1 the run could not go on (no display, data folder or output not writable),
+        Exit codes: 0 done, 1 the run could not go on (no usable display, data folder or output not writable),
         2 bad arguments, unknown scene or bad input script.
 
         """;

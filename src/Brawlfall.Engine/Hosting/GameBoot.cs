@@ -31,12 +31,13 @@ public static class GameBoot
             world.DataDirectory = dataDirectory;
             world.DeveloperMode = developerMode;
             registerContent(scenes, resources);
-            foreach (var name in (ReadOnlySpan<string>)[sceneName, firstScene ?? sceneName])
+            if (!scenes.Contains(sceneName))
             {
-                if (!scenes.Contains(name))
-                {
-                    throw new UnknownSceneException(scenes.DescribeUnknown(name));
-                }
+                throw new UnknownSceneException(scenes.DescribeUnknown(sceneName));
+            }
+            if (firstScene is not null && !scenes.Contains(firstScene))
+            {
+                throw new UnknownSceneException(scenes.DescribeUnknown(firstScene));
             }
             world.Scenes.FirstScene = firstScene ?? sceneName;
         }

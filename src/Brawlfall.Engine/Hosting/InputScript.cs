@@ -106,7 +106,7 @@ public sealed class InputScript
         {
             throw TooLarge();
         }
-        var content = new MemoryStream();
+        using var content = new MemoryStream();
         var buffer = new byte[81920];
         int read;
         while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)

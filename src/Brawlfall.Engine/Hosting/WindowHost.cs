@@ -20,13 +20,13 @@ internal static class WindowHost
 
     public static void Run(RunPlan plan, Func<string, string?> getEnvironmentVariable)
     {
+        if (DisplayCheck.FindProblem(getEnvironmentVariable) is { } problem)
+        {
+            throw new HostFailureException(problem);
+        }
         var world = GameBoot.Prepare(plan.Scene, plan.Seed, plan.RegisterContent, plan.DataDirectory, plan.DeveloperMode, plan.FirstScene);
         try
         {
-            if (!DisplayCheck.HasDisplay(getEnvironmentVariable))
-            {
-                throw new HostFailureException(DisplayCheck.NoDisplayMessage);
-            }
             OpenWindow(world.Time.TargetFrameRate);
             try
             {

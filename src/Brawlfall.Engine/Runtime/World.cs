@@ -22,6 +22,7 @@ public sealed class World
     public World(int seed, SceneCatalog scenes, ResourceRegistry resources)
     {
         Random = new RandomSource(seed);
+        PresentationRandom = new RandomSource(RandomSource.PresentationSeed(seed));
         Time = new GameTime();
         Lifecycle = new ObjectLifecycle(this);
         Routines = new RoutineRunner(this);
@@ -47,12 +48,16 @@ public sealed class World
     public InputState Input { get; }
     public ResourceRegistry Resources { get; }
     public SceneManager Scenes { get; }
+    /// <summary>The gameplay randomness.</summary>
     public RandomSource Random { get; }
+
+    /// <summary>The randomness of what is only heard or seen, from a seed of its own derived from the run's.</summary>
+    public RandomSource PresentationRandom { get; }
 
     /// <summary>The folder for the save file and preferences; the host sets it from the command line or the platform default.</summary>
     public string DataDirectory { get; set; } = "";
 
-    /// <summary>True when the game was started with --dev: developer keys and scenes are allowed.</summary>
+    /// <summary>True when the game was started with --dev: content adds its developer keys and reports what it lacks.</summary>
     public bool DeveloperMode { get; set; }
 
     /// <summary>Makes a fresh world current, after resetting every run-wide static of the engine and the game.</summary>

@@ -14,6 +14,7 @@ public sealed class SceneManager
     public const int BackgroundPreparationFrames = 12;
 
     private readonly World world;
+    private readonly HashSet<string> reportedUnknown = new(StringComparer.Ordinal);
     private string? pendingScene;
     private string? firstScene;
     private SceneLoadOperation? backgroundLoad;
@@ -98,9 +99,13 @@ public sealed class SceneManager
             return true;
         }
         target = firstScene;
-        EngineLog.Error(target is null
-            ? Catalog.DescribeUnknown(name)
-            : $"{Catalog.DescribeUnknown(name)} Going to the first scene, '{target}', instead.");
+        // Once a run: a way out taken again (an episode finished twice, a menu button pressed again) has been explained.
+        if (reportedUnknown.Add(name))
+        {
+            EngineLog.Error(target is null
+                ? Catalog.DescribeUnknown(name)
+                : $"{Catalog.DescribeUnknown(name)} Going to the first scene, '{target}', instead.");
+        }
         return false;
     }
 

@@ -51,8 +51,8 @@ public class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUp
     /// <summary>Which of the input's stick overrides drives this stick; null for none.</summary>
     public StickSide? StickSide { get; set; }
 
-    /// <summary>x right, y up, no longer than 1.</summary>
-    public Vector2 Direction => Override() is { } external ? Shape(external) : input;
+    /// <summary>x right, y up, no longer than 1. A subclass may hold it at zero while the stick does not steer.</summary>
+    public virtual Vector2 Direction => Override() is { } external ? Shape(external) : input;
 
     public float Horizontal => Direction.X;
     public float Vertical => Direction.Y;

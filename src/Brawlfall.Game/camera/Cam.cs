@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlfall.Engine.Animation;
+using Brawlfall.Engine.Diagnostics;
 using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Runtime;
 using Brawlfall.Engine.Scenes;
@@ -14,7 +15,7 @@ namespace Brawlfall.Game;
 /// dialogues and the course effect (an offset of the followed point, used to look up at a weapon flying high).
 /// One per scene, reachable through <see cref="instance"/>.
 /// </summary>
-public sealed class Cam : Behaviour
+public sealed class Cam : Behaviour, IStateReporter
 {
     public const string ShakeTrigger = "Shake";
     public const string RotatingBool = "isRotating";
@@ -50,6 +51,9 @@ public sealed class Cam : Behaviour
     public Animator? androidFreezeAnim;
 
     public StateMachine<Cam> stateMachine = null!;
+
+    /// <summary>The current mode's name for dumps and checks; null before the camera's creation.</summary>
+    public string? CurrentStateName => stateMachine?.CurrentStateName;
 
     /// <summary>Margin kept between the rig and the zone's bounds; others read it as the half-width of the view.</summary>
     public float unzoomedSize;

@@ -11,11 +11,29 @@ public partial class Enemy
     private readonly EnemyGetHeroOnJetpack getHeroOnJetpackState = new();
     private readonly EnemyOnJetpack onJetpackState = new();
 
-    /// <summary>The short stun, set to last <paramref name="time"/> seconds.</summary>
-    internal EnemyMicrostun MicrostunFor(float time)
+    /// <summary>
+    /// Whether a short stun may take hold: only an enemy that is fighting. The dead, the charmed, those out of
+    /// play (not yet seen, asleep, knocked out, a boss waiting for its fight) and those in the null state keep
+    /// their state, and kinematic enemies and bosses are never stunned, so no stun can hand them to the pursuit.
+    /// </summary>
+    public bool CanBeStunned
+        => !isDead && isInGame && !kinematicEnemy && !isBoss
+            && stateMachine?.currentState is not (null or EnemyNullState or EnemyFallingInLove);
+
+    /// <summary>
+    /// The one way into the short stun, for every cause of one (a landing, fire, a push, the hook): it lasts
+    /// <paramref name="duration"/> seconds, even when a stun was already running. False when
+    /// <see cref="CanBeStunned"/> refuses it.
+    /// </summary>
+    public bool Microstun(float duration)
     {
-        microstunState.time = time;
-        return microstunState;
+        if (!CanBeStunned)
+        {
+            return false;
+        }
+        microstunState.time = duration;
+        stateMachine!.ChangeState(microstunState);
+        return true;
     }
 
     /// <summary>The pause before going for the hero's weapon, at its full length.</summary>

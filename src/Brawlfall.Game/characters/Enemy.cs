@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlfall.Engine.Core;
+using Brawlfall.Engine.Diagnostics;
 using Brawlfall.Engine.Physics;
 using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Scenes;
@@ -21,7 +22,7 @@ namespace Brawlfall.Game;
 /// initialise it.
 /// </para>
 /// </summary>
-public partial class Enemy : Character, IInteractable
+public partial class Enemy : Character, IInteractable, IStateReporter
 {
     public const string EnemyTag = "Enemy";
     public const string IsRunningParameter = "isRunning";
@@ -144,6 +145,9 @@ public partial class Enemy : Character, IInteractable
         get => InteractionRadius;
         set => _interactableRadius = value;
     }
+
+    /// <summary>The current state's name for dumps and checks; null before <see cref="Initialize"/>.</summary>
+    public string? CurrentStateName => stateMachine?.CurrentStateName;
 
     /// <summary>The reaction delay is over.</summary>
     public bool canReact => reactTime < 0f;

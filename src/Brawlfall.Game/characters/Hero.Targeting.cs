@@ -73,10 +73,7 @@ public sealed partial class Hero
             return null;
         }
         var marker = ObjectPooler.instance.SpawnObject(TargetEffectTag).GetComponent<TargetEffect>();
-        if (marker is not null)
-        {
-            marker.target = target;
-        }
+        marker?.SetTarget(target);
         return marker;
     }
 }

@@ -1,5 +1,6 @@
 using Brawlfall.Engine.Physics;
 using Brawlfall.Engine.Scenes;
+using Brawlfall.Engine.Templates;
 
 namespace Brawlfall.Game;
 
@@ -89,13 +90,16 @@ public sealed partial class Hero
         {
             return;
         }
-        var hasReserve = recoverWeaponName.Length > 0 && recoverWeaponStrenght != 0f;
+        // A name that is no known weapon (an old save, a renamed weapon) is no reserve: nothing would come back.
+        Template? reserve = null;
+        var hasReserve = recoverWeaponName.Length > 0 && recoverWeaponStrenght != 0f
+            && Container.weaponsPrefabs.TryGetValue(recoverWeaponName, out reserve);
         if (!hasReserve && SceneObject.Exists(AmmoCount.instance))
         {
             AmmoCount.instance!.Redraw(0f);
         }
         DropWeapon();
-        if (!hasReserve || !Container.weaponsPrefabs.TryGetValue(recoverWeaponName, out var reserve))
+        if (reserve is null)
         {
             return;
         }

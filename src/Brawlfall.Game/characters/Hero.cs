@@ -230,6 +230,7 @@ public sealed partial class Hero : Character, IArmedHero, IFinishingHero, IState
             return;
         }
         isDead = true;
+        LeavePresentation();
         if (BattleLevel.instance is { } level)
         {
             level.GameOver();
@@ -240,6 +241,7 @@ public sealed partial class Hero : Character, IArmedHero, IFinishingHero, IState
     public override void Disable()
     {
         canMove = false;
+        LeavePresentation();
         SceneObject.Destroy(Owner);
         if (BattleLevel.instance is { } level)
         {
@@ -285,6 +287,19 @@ public sealed partial class Hero : Character, IArmedHero, IFinishingHero, IState
         recoverWeaponName = DataBundle.lastRecoverWeaponName ?? "";
         recoverWeaponStrenght = DataBundle.lastRecoverWeaponStrenght;
         hiding = false;
+    }
+
+    /// <summary>
+    /// What the hero shows about itself goes with it: the frost on the screen and the marker on its target
+    /// would otherwise outlive it, and a revived hero would start frosted or with a stray marker.
+    /// </summary>
+    private void LeavePresentation()
+    {
+        ResetTarget();
+        if (freezed && SceneObject.Exists(Cam.instance))
+        {
+            Cam.instance!.StopPlayingFreezeAnimation();
+        }
     }
 
     private IEnumerator<Wait> RunToRightDirectionCoroutine()

@@ -59,10 +59,11 @@ public partial class BattleLevel
     /// <summary>Set once the level is reloading: the restart happens once, however often it is asked for.</summary>
     public bool restarting;
 
-    /// <summary>The enemies that were alive and fighting at the game over, with how they were; a revive sends back exactly these.</summary>
+    /// <summary>The enemies alive at the game over, with how they were; a revive sends back into the fight exactly those that were fighting.</summary>
     private readonly List<StoppedEnemy> stoppedEnemies = [];
 
     private RoutineHandle slowMotion;
+    private bool inSlowMotion;
 
     private static bool InEndlessMode => string.Equals(World.Current.Scenes.ActiveSceneName, Hero.EndlessModeScene, StringComparison.Ordinal);
 
@@ -87,9 +88,9 @@ public partial class BattleLevel
         stoppedEnemies.Clear();
         foreach (var enemy in enemiesBuffer)
         {
-            if (IsFighting(enemy))
+            if (!enemy.isDead)
             {
-                stoppedEnemies.Add(new StoppedEnemy(enemy, enemy.isInGame, enemy.Owner.Layer));
+                stoppedEnemies.Add(new StoppedEnemy(enemy, IsFighting(enemy), enemy.isInGame, enemy.Owner.Layer));
             }
             enemy.stateMachine?.ChangeState(EnemyNullState.Instance);
         }
@@ -300,7 +301,10 @@ public partial class BattleLevel
         }
     }
 
-    /// <summary>Every enemy stopped at the game over that is still there comes back as it was, dazed for a moment.</summary>
+    /// <summary>
+    /// Every enemy alive at the game over that is still there is back in play as it was (one asleep was seen
+    /// before, and can only be hurt in play); those that were fighting come back into the fight, dazed for a moment.
+    /// </summary>
     private void ReturnStoppedEnemies()
     {
         foreach (var stopped in stoppedEnemies)
@@ -311,9 +315,12 @@ public partial class BattleLevel
                 continue;
             }
             enemy.isInGame = stopped.WasInGame;
-            enemy.canMove = true;
             enemy.Owner.Layer = stopped.Layer;
-            enemy.stateMachine?.ChangeState(new EnemyPortalStun());
+            if (stopped.Fighting)
+            {
+                enemy.canMove = true;
+                enemy.stateMachine?.ChangeState(new EnemyPortalStun());
+            }
         }
         stoppedEnemies.Clear();
     }
@@ -357,6 +364,7 @@ public partial class BattleLevel
     /// </summary>
     private IEnumerator<Wait> SlowMotionCoroutine()
     {
+        inSlowMotion = true;
         while (Time.TimeScale > SlowMotionScale)
         {
             Time.TimeScale = System.Math.Clamp(Time.TimeScale - (SlowMotionRate * Time.DeltaTime), SlowMotionScale, 1f);
@@ -369,7 +377,17 @@ public partial class BattleLevel
             yield return Wait.NextFrame;
         }
         Time.TimeScale = 1f;
+        inSlowMotion = false;
     }
 
-    private readonly record struct StoppedEnemy(Enemy Enemy, bool WasInGame, int Layer);
+    /// <summary>A level left in the middle of a slow motion (a restart, the next level) leaves the game at full speed.</summary>
+    protected override void OnDestroy()
+    {
+        if (inSlowMotion)
+        {
+            Time.TimeScale = 1f;
+        }
+    }
+
+    private readonly record struct StoppedEnemy(Enemy Enemy, bool Fighting, bool WasInGame, int Layer);
 }

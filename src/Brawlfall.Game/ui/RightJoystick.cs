@@ -1,3 +1,4 @@
+using System.Numerics;
 using Brawlfall.Engine.Animation;
 using Brawlfall.Engine.Runtime;
 using Brawlfall.Engine.UI;
@@ -34,6 +35,12 @@ public sealed class RightJoystick : Joystick
             }
         }
     }
+
+    /// <summary>
+    /// In grab mode the stick is a button and holds no direction, whatever feeds it: a finger, the desktop
+    /// controls or an input script.
+    /// </summary>
+    public override Vector2 Direction => grabMode ? Vector2.Zero : base.Direction;
 
     /// <summary>Releases the stick: no direction, handle centred.</summary>
     public void RefreshState() => ResetInput();

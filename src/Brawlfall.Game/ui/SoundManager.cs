@@ -62,7 +62,7 @@ public sealed class SoundManager : Behaviour
         {
             return;
         }
-        source.Pitch = GameRandom.Range(MinimumPitch, MaximumPitch);
+        source.Pitch = PresentationRandom.Range(MinimumPitch, MaximumPitch);
         source.Clip = clip;
         source.Play();
     }

@@ -95,6 +95,8 @@ public class BaseballBat : HandWeapon
         enemy.canMove = false;
         if (enemy.rigidbody is { } body && body.IsAlive)
         {
+            // A sleeper lies in a kinematic body, which impulses and gravity would not move.
+            body.BodyType = RigidbodyType.Dynamic;
             body.FreezeRotation = false;
             body.LinearDrag = KnockOutDrag;
             var side = GameRandom.Range(KnockOutMinSidePush, KnockOutMaxSidePushExclusive);

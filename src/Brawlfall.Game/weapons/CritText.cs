@@ -71,14 +71,14 @@ public sealed class CritText : Behaviour
         scale = templateScale;
         lifeTime = templateLifeTime;
         Transform.LocalScale = templateStartScale;
-        Transform.Rotation = GameRandom.Range(-MaxTilt, MaxTilt);
+        Transform.Rotation = PresentationRandom.Range(-MaxTilt, MaxTilt);
         spriteRenderer = GetComponent<SpriteRenderer>();
         if (spriteRenderer is not null)
         {
             spriteRenderer.Color = color;
         }
-        var side = GameRandom.Range(-MaxSideOffset, MaxSideOffset);
-        var up = GameRandom.Range(MinUpOffset, MaxUpOffset);
+        var side = PresentationRandom.Range(-MaxSideOffset, MaxSideOffset);
+        var up = PresentationRandom.Range(MinUpOffset, MaxUpOffset);
         Transform.Position += new Vector2(side, up);
         var (size, rise) = Band(damage);
         if (size is { } factor)

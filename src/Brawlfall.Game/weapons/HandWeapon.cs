@@ -285,7 +285,7 @@ public partial class HandWeapon : Weapon
         {
             return;
         }
-        var name = randomSoundRange == 0 ? damageSound : NumberedDamageSound(GameRandom.Range(1, randomSoundRange));
+        var name = randomSoundRange == 0 ? damageSound : NumberedDamageSound(PresentationRandom.Range(1, randomSoundRange));
         PlaySound(name, IsHeldByHero ? SoundManager.SoundThread.HeroHitThread : SoundManager.SoundThread.EnemyHitThread);
     }
 

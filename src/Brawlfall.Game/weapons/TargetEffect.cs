@@ -21,7 +21,15 @@ public sealed class TargetEffect : Behaviour
 
     public Animator? anim;
 
-    public void SetTarget(Enemy target) => this.target = target;
+    /// <summary>
+    /// Marks <paramref name="target"/> from the first pose: a copy handed out again by a busy pool may still be
+    /// playing its exit, whose end would switch it off under the new target.
+    /// </summary>
+    public void SetTarget(Enemy target)
+    {
+        this.target = target;
+        anim?.Rebind();
+    }
 
     /// <summary>Plays the "Destroy" animation.</summary>
     public void Destroy() => anim?.SetTrigger(DestroyTrigger);

@@ -40,7 +40,7 @@ public sealed class TimeJumpClone : Behaviour
     {
         if (sr is not null)
         {
-            sr.Color = colors[GameRandom.Range(0, colors.Count)];
+            sr.Color = colors[PresentationRandom.Range(0, colors.Count)];
         }
         var body = c.Owner.Find(Character.BodyPath);
         if (body is not null)
@@ -66,5 +66,5 @@ public sealed class TimeJumpClone : Behaviour
         additiveSr = Transform.ChildCount > 0 ? Transform.GetChild(0).Owner.GetComponent<SpriteRenderer>() : null;
     }
 
-    protected override void Start() => Transform.Rotation = GameRandom.Range(-MaxTilt, MaxTilt);
+    protected override void Start() => Transform.Rotation = PresentationRandom.Range(-MaxTilt, MaxTilt);
 }

@@ -5,6 +5,7 @@ using Brawlfall.Engine.Persistence;
 using Brawlfall.Engine.Runtime;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
+using Brawlfall.Engine.Tests.Support;
 
 namespace Brawlfall.Engine.Tests.Hosting;
 
@@ -144,28 +145,18 @@ public sealed class GameLauncherTests : IDisposable
         Assert.False(World.IsRunning);
     }
 
-    [Fact]
+    [LinuxFact("Elsewhere there is always a display, and tests never open a window.")]
     public void A_windowed_run_without_a_display_says_so_and_exits_1()
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return; // Elsewhere there is always a display, and tests never open a window.
-        }
-
         Assert.Equal(ExitCodes.Failure, Run("--frames", "1"));
 
         Assert.Equal(DisplayCheck.NoDisplayMessage, error.ToString().TrimEnd());
         Assert.False(World.IsRunning);
     }
 
-    [Fact]
+    [LinuxFact("Elsewhere the default is the player's real application data folder.")]
     public void The_data_folder_defaults_to_the_xdg_data_home()
     {
-        if (!OperatingSystem.IsLinux())
-        {
-            return; // Elsewhere the default is the player's real application data folder.
-        }
-
         var dump = folder.Combine("state.json");
         var launcher = new GameLauncher(Game, output, error, name => name == "XDG_DATA_HOME" ? folder.Path : null);
 

@@ -125,6 +125,8 @@ public sealed class HeadlessGameTests : IDisposable
     public void A_temporary_folder_is_empty_and_gone_after_dispose()
     {
         var folder = new TemporaryFolder();
+        Assert.True(Directory.Exists(folder.Path));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(folder.Path));
         File.WriteAllText(folder.Combine("save.txt"), "x");
         Directory.CreateDirectory(folder.Combine("sub"));
 

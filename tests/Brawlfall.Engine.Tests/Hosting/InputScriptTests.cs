@@ -50,7 +50,7 @@ public sealed class InputScriptTests
     }
 
     /// <summary>Ten fingers down at frame 0, one line each.</summary>
-    private const string TenFingers = "0 touch down 0 1 1\n0 touch down 1 1 1\n0 touch down 2 1 1\n0 touch down 3 1 1\n0 touch down 4 1 1\n"
+    internal const string TenFingers = "0 touch down 0 1 1\n0 touch down 1 1 1\n0 touch down 2 1 1\n0 touch down 3 1 1\n0 touch down 4 1 1\n"
         + "0 touch down 5 1 1\n0 touch down 6 1 1\n0 touch down 7 1 1\n0 touch down 8 1 1\n0 touch down 9 1 1\n";
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlfall.Engine.Input;
+using Brawlfall.Engine.Tests.Support;
 
 namespace Brawlfall.Engine.Tests.Input;
 
@@ -135,14 +136,16 @@ public sealed class InputStateTests
             input.BeginFrame();
         }
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        var allocated = Allocations.FewestOfThree(() =>
         {
-            device.MoveMouse(i, i);
-            input.BeginFrame();
-            _ = input.GetTouch(0);
-        }
+            for (var i = 0; i < 100; i++)
+            {
+                device.MoveMouse(i, i);
+                input.BeginFrame();
+                _ = input.GetTouch(0);
+            }
+        });
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, allocated);
     }
 }

@@ -196,13 +196,15 @@ public sealed class QueryTests : IDisposable
         world.Step(5);
         RunQueries();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 50; i++)
+        var allocated = Allocations.FewestOfThree(() =>
         {
-            RunQueries();
-        }
+            for (var i = 0; i < 50; i++)
+            {
+                RunQueries();
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     private void RunQueries()

@@ -45,6 +45,19 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void TwoTriggersPassingThroughEachOtherReportTheirPairOnceOnEachSide()
+    {
+        Spawn.Box("Zone", Vector2.Zero, new Vector2(2f, 2f), trigger: true).Listen(log);
+        var sensor = Spawn.Box("Sensor", new Vector2(-3f, 0f), new Vector2(0.5f, 0.5f), RigidbodyType.Kinematic, trigger: true);
+        sensor.Listen(log);
+        sensor.GetComponent<Rigidbody>()!.Velocity = new Vector2(5f, 0f);
+
+        world.Step(90);
+
+        Assert.Equal(["Zone enter Sensor", "Sensor enter Zone", "Zone exit Sensor", "Sensor exit Zone"], log);
+    }
+
+    [Fact]
     public void TwoPiecesOfSceneryNeverReportEachOther()
     {
         Spawn.Box("Zone", Vector2.Zero, new Vector2(4f, 4f), trigger: true).Listen(log);

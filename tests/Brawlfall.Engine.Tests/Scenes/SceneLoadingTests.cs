@@ -67,8 +67,10 @@ public sealed class SceneLoadingTests : IDisposable
             Assert.False(world.World.Scenes.LoadScene("Main Menu"));
             world.Step();
         }
-
         Assert.Equal("Title", world.World.Scenes.ActiveSceneName);
+        Assert.False(world.World.Scenes.LoadScene("Main Menu"));
+        world.Step();
+
         Assert.NotNull(SceneObject.FindByName("Title Card"));
         Assert.Equal(
             ["error: There is no scene named 'Main Menu'. Known scenes: First, Second, Title. Going to the first scene, 'Title', instead."],

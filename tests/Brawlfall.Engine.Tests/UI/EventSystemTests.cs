@@ -86,19 +86,21 @@ public sealed class EventSystemTests : IDisposable
         Assert.Equal(["Inside"], log);
     }
 
-    [Fact]
-    public void AGroupThatIgnoresItsParentsIsInteractableInsideANonInteractableOne()
+    [Theory]
+    [InlineData(true, new[] { "Inside" })]
+    [InlineData(false, new string[0])]
+    public void ANestedGroupInsideANonInteractableOneIsInteractableOnlyWhenItIgnoresItsParents(bool ignoresParents, string[] expected)
     {
         var panel = UiScene.Box(ui.Root, "Panel", 0, 0, 400, 400);
         panel.Owner.AddComponent<CanvasGroup>().Interactable = false;
         var island = UiScene.Box(panel, "Island", 0, 0, 400, 400);
         var own = island.Owner.AddComponent<CanvasGroup>();
-        own.IgnoreParentGroups = true;
+        own.IgnoreParentGroups = ignoresParents;
         Clickable(island, "Inside", 100, 100, 100, 100);
 
         ui.Tap(150, 150);
 
-        Assert.Equal(["Inside"], log);
+        Assert.Equal(expected, log);
     }
 
     [Fact]

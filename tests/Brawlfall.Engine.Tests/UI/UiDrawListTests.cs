@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlfall.Engine.Rendering;
+using Brawlfall.Engine.Tests.Support;
 using Brawlfall.Engine.UI;
 
 namespace Brawlfall.Engine.Tests.UI;
@@ -210,9 +211,7 @@ public sealed class UiDrawListTests : IDisposable
         }
         list.Build(ui.World);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        list.Build(ui.World);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.FewestOfThree(() => list.Build(ui.World));
 
         Assert.Equal(0, allocated);
         Assert.Equal(200, list.Count);

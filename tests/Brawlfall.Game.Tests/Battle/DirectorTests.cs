@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawlfall.Content.Levels.Battle;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Game.Tests.Characters;
 
@@ -199,6 +200,41 @@ public sealed class DirectorTests : IDisposable
 
         Assert.Equal(1, rig.level.currentZone);
         Assert.Empty(Flowers());
+    }
+
+    [Fact]
+    public void The_zone_arrow_shows_while_the_zone_changes_and_leaves_when_the_hero_is_through()
+    {
+        BattleFrameTemplates.Register(rig.arena.registry);
+        var arrow = rig.arena.registry.LoadTemplate(BattleFrameTemplates.ZoneArrowPath).Instantiate().GetComponent<ChangingZoneArrow>()!;
+        rig.level.zones.Add(new Zone { boundsMin = new Vector2(10f, 0f), boundsMax = new Vector2(40f, 3f) });
+        var hero = rig.SpawnHero();
+        var hiddenAtStart = arrow.Owner.ActiveSelf;
+
+        rig.level.ChangeZone();
+        rig.level.ChangeZone();
+        rig.level.MakeDecision();
+        var shown = arrow.Owner.ActiveSelf;
+        var widened = (rig.level.groundBounds.Max.X, rig.level.skyBounds.Max.X);
+        hero.Transform.Position = new Vector2(11.5f, 1f);
+        rig.level.MakeDecision();
+        rig.level.MakeDecision();
+        var leaving = arrow.Owner.ActiveSelf;
+        rig.arena.StepSeconds(0.5f);
+
+        Assert.False(hiddenAtStart);
+        Assert.True(shown);
+        Assert.Equal((30f, 50f), widened);
+        Assert.True(leaving);
+        Assert.False(arrow.Owner.ActiveSelf);
+        Assert.Same(arrow, ChangingZoneArrow.instance);
+
+        // The next zone change shows it again, and it stays until that one is over too.
+        rig.level.zones.Add(new Zone { boundsMin = new Vector2(40f, 0f), boundsMax = new Vector2(70f, 3f) });
+        rig.level.ChangeZone();
+        rig.level.MakeDecision();
+        rig.arena.StepSeconds(1f);
+        Assert.True(arrow.Owner.ActiveSelf);
     }
 
     private static List<FlowerBonus> Flowers()

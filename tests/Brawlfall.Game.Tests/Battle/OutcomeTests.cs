@@ -23,8 +23,7 @@ public sealed class OutcomeTests : IDisposable
         var dead = rig.SpawnHero();
         rig.PlaceCamera(new Vector2(2f, 1.5f));
         dead.lookDir = -Vector2.UnitX;
-        dead.TakeDamage(1000f, crit: false);
-        rig.arena.Step();
+        KnockOut(dead);
         var windowShown = Level.gameOverAnimation!.ActiveSelf;
 
         Level.Revive();
@@ -56,6 +55,11 @@ public sealed class OutcomeTests : IDisposable
         var sleeper = rig.arena.AddEnemy(new Vector2(6f, 1f), inGame: false);
         sleeper.state = Enemy.State.Sleeping;
         sleeper.stateMachine!.ChangeState(EnemyNullState.Instance);
+        var seenSleeper = rig.arena.AddEnemy(new Vector2(7f, 1f));
+        seenSleeper.state = Enemy.State.Sleeping;
+        seenSleeper.stateMachine!.ChangeState(EnemyNullState.Instance);
+        seenSleeper.isInGame = true;
+        seenSleeper.Owner.Layer = Layers.Enemies;
         rig.arena.Step();
 
         hero.TakeDamage(1000f, crit: false);
@@ -73,15 +77,18 @@ public sealed class OutcomeTests : IDisposable
         Assert.IsNotType<EnemyPortalStun>(corpse.stateMachine!.currentState);
         Assert.Same(EnemyNullState.Instance, sleeper.stateMachine.currentState);
         Assert.False(sleeper.isInGame);
+        // One seen asleep before the game over sleeps on, and can still be hurt once it is woken.
+        Assert.Same(EnemyNullState.Instance, seenSleeper.stateMachine.currentState);
+        Assert.Equal((true, Layers.Enemies), (seenSleeper.isInGame, seenSleeper.Owner.Layer));
     }
 
     [Fact]
     public void After_a_revive_a_second_death_restarts_the_level_once_without_the_window()
     {
         var loads = rig.arena.world.Scenes.LoadCount;
-        rig.SpawnHero().TakeDamage(1000f, crit: false);
+        var first = rig.SpawnHero();
         rig.PlaceCamera(Vector2.Zero);
-        rig.arena.Step();
+        KnockOut(first);
         Level.Revive();
         rig.arena.Step();
         var revived = rig.Hero!;
@@ -255,6 +262,20 @@ public sealed class OutcomeTests : IDisposable
     }
 
     [Fact]
+    public void A_level_left_in_the_middle_of_a_slow_motion_leaves_the_game_at_full_speed()
+    {
+        Level.SlowMotionEffect();
+        rig.arena.StepSeconds(0.3f);
+        var slowed = Time.TimeScale;
+
+        SceneObject.Destroy(Level.Owner);
+        rig.arena.Step();
+
+        Assert.True(slowed < 1f);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
     public void The_hero_helpers_set_heal_and_disarm_the_hero_and_do_nothing_without_one()
     {
         Level.SetHeroHealth(40f);
@@ -272,6 +293,17 @@ public sealed class OutcomeTests : IDisposable
         Assert.Equal((40f, 40f), set);
         Assert.Equal(40f, hero.health);
         Assert.Null(hero.weapon);
+    }
+
+    /// <summary>A lethal blow, and the frames until the game is over (the hero may fall for a moment first).</summary>
+    private void KnockOut(Hero hero)
+    {
+        hero.TakeDamage(1000f, crit: false);
+        for (var frame = 0; frame < 120 && !Level.gameIsOver; frame++)
+        {
+            rig.arena.Step();
+        }
+        rig.arena.Step();
     }
 
     private void RegisterReviveEffects()

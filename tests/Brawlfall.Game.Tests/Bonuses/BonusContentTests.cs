@@ -69,6 +69,21 @@ public sealed class BonusContentTests : IDisposable
     }
 
     [Fact]
+    public void The_hero_a_level_brings_in_has_the_health_and_speed_perks_bought_before_it_started()
+    {
+        Container.perks[PerkRecords.HealthPerk1].opened = true;
+        Container.perks[PerkRecords.MovementSpeedPerk1].opened = true;
+
+        world.Game.Step(120);
+
+        var hero = Hero.instance!;
+        Assert.Equal((125f, 125f), (hero.maxHealth, hero.health));
+        Assert.Equal(4.2f, hero.maxMovementSpeed, 4);
+        Assert.Equal(4.2f, hero.movementSpeed, 4);
+        Assert.Equal(1f, MainHealthBar.instance!.mainImage!.FillAmount, 3);
+    }
+
+    [Fact]
     public void A_level_starts_every_bonus_kind_at_its_full_cooldown_and_the_cooldowns_stand_still_during_a_dialogue()
     {
         world.Game.Step();

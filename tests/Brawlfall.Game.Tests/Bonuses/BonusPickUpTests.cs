@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlfall.Content.Bonuses;
+using Brawlfall.Content.Hud;
 using Brawlfall.Content.Levels;
 using Brawlfall.Engine.Input;
 using Brawlfall.Engine.Scenes;
@@ -133,6 +134,37 @@ public sealed class BonusPickUpTests : IDisposable
         Assert.InRange(bonus.Transform.Position.X - Hero.Transform.Position.X, -6.1f, -5.5f);
         Assert.InRange(GameController.bonusesContainer.GetBonusCurrentCD<JetpackBonus>(), BonusTemplates.JetpackCooldown - 0.1f, BonusTemplates.JetpackCooldown);
         Assert.True(GameController.bonusesContainer.IsBonusReady<FlowerBonus>(), "growing a flower by hand leaves the flowers' cooldown alone");
+    }
+
+    [Fact]
+    public void A_bonus_weapon_held_for_the_first_time_is_named_on_the_bonus_banner_for_no_points_and_only_once()
+    {
+        Boot();
+        var level = BattleLevel.instance!;
+        var bonusBanner = world!.Game.Find(CombatHud.CanvasName + "/" + BattleLevel.BonusUnlockedWindowName)!;
+        var weaponBanner = world.Game.Find(CombatHud.CanvasName + "/" + BattleLevel.WeaponUnlockedWindowName)!;
+
+        Hero.SetWeapon(BonusWeapon());
+        world.Game.Step();
+
+        Assert.Equal("Knife", bonusBanner.Find(WeaponUnlockedWindow.WeaponNamePath)!.GetComponent<Engine.UI.Text>()!.Value);
+        Assert.Equal(WeaponUnlockedWindow.UnlockedTrigger, bonusBanner.GetComponent<Engine.Animation.Animator>()!.CurrentStateName);
+        Assert.NotEqual(WeaponUnlockedWindow.UnlockedTrigger, weaponBanner.GetComponent<Engine.Animation.Animator>()!.CurrentStateName);
+        Assert.Equal(0, level.points);
+        Assert.True(DataBundle.IsContentUnlocked("Knife"));
+
+        world.Game.Step(180);
+        Hero.SetWeapon(BonusWeapon());
+        world.Game.Step();
+        Assert.NotEqual(WeaponUnlockedWindow.UnlockedTrigger, bonusBanner.GetComponent<Engine.Animation.Animator>()!.CurrentStateName);
+    }
+
+    /// <summary>A knife made a bonus weapon: the content has no bonus weapon of its own yet.</summary>
+    private static Weapon BonusWeapon()
+    {
+        var weapon = Resources.LoadTemplate(Container.WeaponsFolder + "/Knife").Instantiate().GetComponent<Weapon>()!;
+        weapon.isBonus = true;
+        return weapon;
     }
 
     private void Boot(bool developerMode = false)

@@ -127,13 +127,19 @@ internal sealed class Arena : IDisposable
         return manager.AddComponent<SoundManager>();
     }
 
-    /// <summary>An object pooler with a pool of target markers.</summary>
-    public ObjectPooler AddTargetMarkers()
+    /// <summary>
+    /// An object pooler with a pool of two target markers. With <paramref name="exitLength"/>, a marker's
+    /// "Destroy" clip lasts that long and its end puts the marker back in the pool; without, it never leaves.
+    /// </summary>
+    public ObjectPooler AddTargetMarkers(float exitLength = 0f)
     {
         registry.Register(ObjectPooler.StandardBulletHitPath, () => new SceneObject("Standard Bullet Hit"));
+        var marker = exitLength > 0f
+            ? registry.Register("Prefabs/Target Effect With Exit", () => BuildTargetEffectWithExit(exitLength))
+            : registry.LoadTemplate("Prefabs/Target Effect");
         var pooler = new ObjectPooler
         {
-            pools = [new Pool { tag = Hero.TargetEffectTag, bulletPrefab = registry.LoadTemplate("Prefabs/Target Effect"), capacity = 2 }],
+            pools = [new Pool { tag = Hero.TargetEffectTag, bulletPrefab = marker, capacity = 2 }],
         };
         new SceneObject("Object Pooler").AddComponent(pooler);
         Step();
@@ -193,6 +199,22 @@ internal sealed class Arena : IDisposable
     {
         var root = new SceneObject("Target Effect");
         root.AddComponent(new Animator { Controller = new AnimatorController("Target Effect").Trigger(TargetEffect.DestroyTrigger).State("Follow") });
+        root.AddComponent<TargetEffect>();
+        return root;
+    }
+
+    private static SceneObject BuildTargetEffectWithExit(float exitLength)
+    {
+        var root = new SceneObject("Target Effect");
+        var exit = new AnimationClip("Marker Exit", exitLength).Event(exitLength, nameof(TargetEffect.AnimDestroyCallback));
+        root.AddComponent(new Animator
+        {
+            Controller = new AnimatorController("Target Effect With Exit")
+                .Trigger(TargetEffect.DestroyTrigger)
+                .State("Follow", new AnimationClip("Marker Follow", 1f, loop: true))
+                .State(TargetEffect.DestroyState, exit)
+                .FromAnyState(TargetEffect.DestroyState, Condition.Trigger(TargetEffect.DestroyTrigger)),
+        });
         root.AddComponent<TargetEffect>();
         return root;
     }

@@ -1,3 +1,4 @@
+using Brawlfall.Engine.Animation;
 using System.Numerics;
 using Brawlfall.Engine.Physics;
 using Brawlfall.Engine.Scenes;
@@ -128,6 +129,63 @@ public sealed class BattleLevelTests : IDisposable
         Assert.False(hero.IsAlive);
     }
 
+    [Theory]
+    [InlineData("bought", true)]
+    [InlineData("not bought", false)]
+    [InlineData("unknown", false)]
+    public void The_jetpack_button_shows_exactly_when_the_jetpack_perk_is_bought(string perk, bool shown)
+    {
+        if (perk != "unknown")
+        {
+            arena.registry.RegisterRecord("Perks/JetpackPerk", new PerkData { name = "JetpackPerk", opened = perk == "bought" });
+        }
+        var button = new SceneObject("Call Jetpack Button");
+
+        arena.AddLevel();
+
+        Assert.Equal(shown, button.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_hero_that_dies_frozen_takes_the_frost_off_the_screen()
+    {
+        _ = new SceneObject(BattleLevel.GameOverWindowName);
+        arena.AddLevel();
+        var frost = new SceneObject(Cam.FreezeOverlayName).AddComponent(new Animator
+        {
+            Controller = new AnimatorController("Frost").Bool(Cam.FreezePlayBool).State("Idle"),
+        });
+        arena.AddCamera(Vector2.Zero);
+        var hero = arena.SpawnHero(Vector2.One);
+        hero.stateMachine.ChangeState(HeroFreezed.Instance);
+        arena.Step();
+        var frosted = frost.GetBool(Cam.FreezePlayBool);
+
+        hero.TakeDamage(500f, crit: false);
+        arena.Step();
+
+        Assert.True(frosted);
+        Assert.False(frost.GetBool(Cam.FreezePlayBool));
+    }
+
+    [Fact]
+    public void A_hero_that_dies_locked_on_takes_its_marker_off_the_target()
+    {
+        _ = new SceneObject(BattleLevel.GameOverWindowName);
+        arena.AddLevel();
+        arena.AddTargetMarkers(exitLength: 0.25f);
+        var hero = arena.SpawnHero(Vector2.One);
+        var enemy = arena.AddEnemy(new Vector2(3f, 1f));
+        hero.SetTarget(enemy);
+        var marker = hero.currentTargetEffect!;
+
+        hero.TakeDamage(500f, crit: false);
+        arena.StepSeconds(0.5f);
+
+        Assert.True(enemy.IsAlive);
+        Assert.False(marker.Owner.ActiveInHierarchy);
+    }
+
     [Fact]
     public void Two_lethal_hits_in_one_frame_end_the_game_once()
     {
@@ -179,7 +237,7 @@ public sealed class BattleLevelTests : IDisposable
         enemy.TakeDamage(40f, crit: false);
 
         Assert.Equal(1, counted);
-        Assert.Equal(Enemy.PointsForKill, level.points);
+        Assert.Equal(2, level.points);
         Assert.True(enemy.isDead);
     }
 

@@ -35,11 +35,11 @@ public sealed class HeroStateTests : IDisposable
         Assert.Equal((true, Layers.HeroOnFly, HeroFalling.FallingGravityScale, false, 2f), falling);
         Assert.True(landed);
         Assert.InRange(hero.Transform.Position.Y, 1.8f, 2f);
-        Assert.Equal(100f - HeroFalling.HeroLandingDamage, hero.health);
+        Assert.Equal(80f, hero.health);
         Assert.Equal((false, Layers.HeroOnGround, 0f, true, Vector2.Zero), (hero.isOnAir, hero.Owner.Layer, hero.rigidbody.GravityScale, hero.shade.ActiveSelf, hero.rigidbody.Velocity));
         Assert.InRange(below.health, 100f - 29f, 100f - 10f);
         // The enemy's own frame has already run once in the stun.
-        Assert.Equal(HeroFalling.EnemyStunTime - Arena.Frame, Assert.IsType<EnemyMicrostun>(below.stateMachine!.currentState).time, 4);
+        Assert.Equal(0.2f - Arena.Frame, Assert.IsType<EnemyMicrostun>(below.stateMachine!.currentState).time, 4);
         Assert.Equal(100f, aside.health);
         Assert.IsNotType<EnemyMicrostun>(aside.stateMachine!.currentState);
         Assert.True(cam.anim!.IsTriggerSet(Cam.ShakeTrigger));
@@ -47,6 +47,33 @@ public sealed class HeroStateTests : IDisposable
         var effect = SceneObject.FindByName("Fall Effect(Clone)");
         Assert.NotNull(effect);
         Assert.Equal(hero.Transform.Position.Y - HeroFalling.FallEffectDepth, effect.Transform.Position.Y, 1);
+    }
+
+    [Theory]
+    [InlineData(10)]
+    [InlineData(29)]
+    public void A_landing_hurts_an_enemy_below_by_ten_to_twenty_nine_both_ends_included(int damage)
+    {
+        var hero = arena.SpawnHero(new Vector2(0f, 2f));
+        var below = arena.AddEnemy(new Vector2(0.6f, 1.6f));
+        arena.Step();
+        // Inside the ground band the landing draws nothing but the damage.
+        arena.world.Random.Reseed(SeedWhoseFirstDamageRollIs(damage));
+
+        hero.stateMachine.ChangeState(HeroFalling.Instance);
+        StepUntil(() => hero.stateMachine.currentState == HeroOnGround.Instance);
+
+        Assert.Equal(100f - damage, below.health);
+    }
+
+    private static int SeedWhoseFirstDamageRollIs(int damage)
+    {
+        var seed = 0;
+        while (new Engine.Core.RandomSource(seed).Range(10, 30) != damage)
+        {
+            seed++;
+        }
+        return seed;
     }
 
     [Fact]
@@ -121,7 +148,7 @@ public sealed class HeroStateTests : IDisposable
         var afterSwings = (hero.CurrentStateName, HeroFreezed.Instance.freezeTime);
         arena.Step();
 
-        Assert.Equal((true, false, false, HeroFreezed.FreezeImmunity, HeroFreezed.StartFreezeTime, hero.Transform), frozen);
+        Assert.Equal((true, false, false, 13.5f, 10f, hero.Transform), frozen);
         Assert.Equal(HeroFreezed.FreezeEffectOffset.Y, iceOffset.Y, 4);
         Assert.Equal(("HeroFreezed", -0.5f), afterSwings);
         Assert.Same(HeroOnGround.Instance, hero.stateMachine.currentState);
@@ -146,7 +173,7 @@ public sealed class HeroStateTests : IDisposable
         }
         arena.StepSeconds(5f);
 
-        Assert.Equal(HeroFreezed.StartFreezeTime - HeroFreezed.IcePerSwing, firstSwing);
+        Assert.Equal(9.25f, firstSwing);
         Assert.Same(HeroFreezed.Instance, hero.stateMachine.currentState);
         Assert.Equal(0.25f, HeroFreezed.Instance.freezeTime, 4);
         Assert.Equal(start - HeroFreezed.SwingShake, hero.Transform.Position.X, 4);
@@ -168,9 +195,9 @@ public sealed class HeroStateTests : IDisposable
         var flight = (arena.world.Time.FrameCount - flightStart) * Arena.Frame;
         Assert.True(StepUntil(() => hero.stateMachine.currentState == HeroOnGround.Instance));
 
-        Assert.Equal(("HeroOnJetpackFlyingUp", HeroOnJetpackFlyingUp.PoweredFlightTime, false), takeOff);
+        Assert.Equal(("HeroOnJetpackFlyingUp", 11.5f, false), takeOff);
         Assert.True(topY > HeroOnJetpackFlyingUp.TakeOffEndHeight);
-        Assert.Equal(HeroOnJetpackFlyingUp.PoweredFlightTime, flight, 1);
+        Assert.Equal(11.5f, flight, 1);
         Assert.True(hero.Transform.Position.Y < HeroOnJetpackFlyingDown.DescentEndHeight);
         Assert.False(jetpack.IsAlive);
         Assert.False(hero.hasJetpack);

@@ -69,7 +69,7 @@ public sealed class HeroSteeringTests : IDisposable
     [InlineData(0f, 0f, -0.6f, 0.8f, -0.6f, 0.8f)]
     public void The_right_stick_wins_over_the_left_for_the_look_direction(float leftX, float leftY, float rightX, float rightY, float lookX, float lookY)
     {
-        var hero = arena.SpawnHero(Vector2.One);
+        var hero = ArmedHero();
         arena.SetLeftStick(leftX, leftY);
         arena.SetRightStick(rightX, rightY);
 
@@ -86,7 +86,7 @@ public sealed class HeroSteeringTests : IDisposable
     [InlineData(0f, 1f, -1f, 270f)]
     public void The_body_flips_with_the_look_direction_and_the_hand_turns_along_it(float x, float y, float scaleX, float handAngle)
     {
-        var hero = arena.SpawnHero(Vector2.One);
+        var hero = ArmedHero();
         arena.SetRightStick(x, y);
 
         arena.Step();
@@ -101,7 +101,7 @@ public sealed class HeroSteeringTests : IDisposable
     [Fact]
     public void A_locked_target_overrides_the_sticks_until_it_is_destroyed()
     {
-        var hero = arena.SpawnHero(Vector2.One);
+        var hero = ArmedHero();
         var enemy = arena.AddEnemy(new Vector2(1f, 4f));
         hero.SetTarget(enemy);
         arena.SetRightStick(1f, 0f);
@@ -155,6 +155,36 @@ public sealed class HeroSteeringTests : IDisposable
         Assert.False(hero.AmIHeroTarget(first));
         Assert.True(firstMarker.anim!.IsTriggerSet(TargetEffect.DestroyTrigger));
         Assert.NotSame(firstMarker, hero.currentTargetEffect);
+    }
+
+    [Theory]
+    [InlineData("A B A")]
+    [InlineData("A B C")]
+    [InlineData("A B C A B")]
+    public void Quick_retargeting_within_the_markers_exit_keeps_a_marker_on_the_target(string order)
+    {
+        arena.AddTargetMarkers(exitLength: 0.25f);
+        var hero = arena.SpawnHero(Vector2.One);
+        var enemies = new Dictionary<string, Enemy>
+        {
+            ["A"] = arena.AddEnemy(new Vector2(3f, 1f)),
+            ["B"] = arena.AddEnemy(new Vector2(4f, 1f)),
+            ["C"] = arena.AddEnemy(new Vector2(5f, 1f)),
+        };
+
+        foreach (var name in order.Split(' '))
+        {
+            hero.SetTarget(enemies[name]);
+            arena.Step(3);
+        }
+        arena.StepSeconds(0.5f);
+
+        var marker = hero.currentTargetEffect;
+        Assert.NotNull(marker);
+        Assert.True(marker.Owner.ActiveInHierarchy);
+        Assert.Same(hero.target, marker.target);
+        // The enemies walk at the hero: the marker stands where its enemy was this frame.
+        Assert.True(Vector2.Distance(hero.target!.Transform.Position + TargetEffect.Offset, marker.Transform.Position) < 0.1f);
     }
 
     [Fact]
@@ -284,6 +314,15 @@ public sealed class HeroSteeringTests : IDisposable
         Assert.False(standing);
         Assert.True(frozen);
         Assert.True(hero.IsFallingOrFrozen);
+    }
+
+    /// <summary>The right stick aims only for a hero with a weapon in hand: empty hands make it a grab button.</summary>
+    private Hero ArmedHero()
+    {
+        var hero = arena.SpawnHero(Vector2.One);
+        hero.SetWeapon(arena.CreateWeapon(Arena.Sword));
+        arena.Step();
+        return hero;
     }
 
     private static float Wrap(float degrees) => ((degrees % 360f) + 360f) % 360f;

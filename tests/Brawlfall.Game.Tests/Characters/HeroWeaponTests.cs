@@ -132,6 +132,23 @@ public sealed class HeroWeaponTests : IDisposable
     }
 
     [Fact]
+    public void A_reserve_name_that_is_no_known_weapon_is_no_reserve_and_the_counter_shows_none_left()
+    {
+        var counter = new SceneObject("Ammo Count").AddComponent<AmmoCount>();
+        arena.Step();
+        var rocket = arena.CreateWeapon(Arena.RocketLauncher);
+        hero.SetWeapon(rocket);
+        (hero.recoverWeaponName, hero.recoverWeaponStrenght) = ("Weapon From An Old Save", 3f);
+
+        rocket.strenght = 0f;
+        arena.Step();
+
+        Assert.Null(hero.weapon);
+        Assert.False(rocket.IsAlive);
+        Assert.Equal(0f, counter.val);
+    }
+
+    [Fact]
     public void Taking_a_weapon_for_the_first_time_unlocks_it_once_with_fifteen_points()
     {
         hero.SetWeapon(arena.CreateWeapon(Arena.Sword));

@@ -37,11 +37,10 @@ public sealed class ContentTemplateTests : IDisposable
     {
         world = ContentWorld.Boot(ContentWorld.EmptyScene);
 
-        var copy = Resources.LoadTemplate(path).Instantiate();
+        Resources.LoadTemplate(path).Instantiate();
         world.Game.Step(60);
 
         Assert.Empty(world.Log);
-        Assert.NotNull(copy);
     }
 
     [Fact]

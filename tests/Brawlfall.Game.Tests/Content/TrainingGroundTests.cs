@@ -6,6 +6,7 @@ using Brawlfall.Engine.Hosting;
 using Brawlfall.Engine.Input;
 using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Scenes;
+using Brawlfall.Engine.Tests.Support;
 using Brawlfall.Engine.UI;
 
 namespace Brawlfall.Game.Tests.Content;
@@ -111,16 +112,8 @@ public sealed class TrainingGroundTests : IDisposable
         var frame = 0;
         Fight(480);
 
-        // A per-frame allocation shows in every window; a one-off of the runtime's own (code being
-        // recompiled as it warms up) can show in one at most.
-        var fewest = long.MaxValue;
         var swings = 0;
-        for (var window = 0; window < 3; window++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            swings += Fight(120);
-            fewest = System.Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
+        var fewest = Allocations.FewestOfThree(() => swings += Fight(120));
 
         Assert.Equal(0, fewest);
         Assert.True(swings >= 6, $"the sword swung {swings} times");

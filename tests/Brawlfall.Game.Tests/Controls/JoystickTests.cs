@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlfall.Content.Controls;
+using Brawlfall.Engine.Input;
 using Brawlfall.Engine.Runtime;
 using Brawlfall.Engine.Scenes;
 
@@ -71,6 +72,23 @@ public sealed class JoystickTests : IDisposable
             Assert.Equal(touch * interactionsPerTouch, hero.Interactions);
         }
         Assert.Equal(aims, hero.SawRightStickAim);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_scripted_right_stick_aims_only_with_a_weapon_in_hand(bool holdsWeapon)
+    {
+        var hero = FakeHero.Create(holdsWeapon);
+        var stick = ControlsContent.PlaceRightJoystick(ui.Root);
+        ui.Step(2);
+
+        ui.Device.SetStick(StickSide.Right, 1f, 0f);
+        ui.Step(3);
+
+        Assert.Equal(holdsWeapon ? Vector2.UnitX : Vector2.Zero, stick.Direction);
+        Assert.Equal(holdsWeapon, hero.SawRightStickAim);
+        Assert.Equal(holdsWeapon, stick.Handle!.AnchoredPosition != Vector2.Zero);
     }
 
     [Fact]

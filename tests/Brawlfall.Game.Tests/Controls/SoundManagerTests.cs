@@ -1,3 +1,4 @@
+using Brawlfall.Engine.Core;
 using Brawlfall.Content.Controls;
 using Brawlfall.Engine.Audio;
 using Brawlfall.Engine.Runtime;
@@ -92,6 +93,21 @@ public sealed class SoundManagerTests : IDisposable
         Assert.Equal(400, pitches.Count);
         Assert.All(pitches, p => Assert.InRange(p, MinimumPitch, MaximumPitch));
         Assert.True(pitches.Min() < 0.8f && pitches.Max() > 1.2f, "the pitches should spread over the whole range");
+    }
+
+    [Fact]
+    public void Game_sounds_take_their_pitch_without_touching_the_gameplay_randomness()
+    {
+        var manager = PlaceManager();
+        world.World.Random.Reseed(5);
+
+        for (var i = 0; i < 10; i++)
+        {
+            manager.PlaySound("hit", SoundThread.EnemyHitThread);
+        }
+
+        Assert.Equal(new RandomSource(5).NextUInt(), world.World.Random.NextUInt());
+        Assert.True(Backend.Plays.Select(p => p.Pitch).Distinct().Count() > 1, "the pitch still varies");
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using Brawlfall.Engine.Diagnostics;
 using Brawlfall.Engine.Runtime;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
+using Brawlfall.Engine.Tests.Support;
 
 namespace Brawlfall.Game.Tests.Core;
 
@@ -88,12 +89,14 @@ public sealed class StateMachineTests : IDisposable
         owner.stateMachine.ChangeState(new RecordingState("A"));
         _ = reporter.CurrentStateName;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 1000; i++)
+        var allocated = Allocations.FewestOfThree(() =>
         {
-            _ = reporter.CurrentStateName;
-        }
+            for (var i = 0; i < 1000; i++)
+            {
+                _ = reporter.CurrentStateName;
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 }

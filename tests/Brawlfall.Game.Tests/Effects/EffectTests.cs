@@ -15,9 +15,11 @@ public sealed class EffectTests : IDisposable
     [Theory]
     [InlineData(false, false, 4f, true)]
     [InlineData(true, true, 4f, false)]
-    [InlineData(true, false, 4f, true)]
+    [InlineData(true, false, 4f, false)]
+    [InlineData(false, true, 4f, false)]
     public void Burning_hurts_an_enemy_by_four_a_tick_stuns_it_for_half_a_second_and_pushes_it_away(bool boss, bool kinematic, float tickDamage, bool stunned)
     {
+        world.SpawnHero();
         var enemy = world.SpawnEnemy(new Vector2(0f, 1f));
         (enemy.isBoss, enemy.kinematicEnemy) = (boss, kinematic);
         var burning = world.Register<BurningEffect>("Burning", e => (e.unique, e.repeatTime, e.duration) = (true, 1f, 5f));
@@ -120,6 +122,23 @@ public sealed class EffectTests : IDisposable
         Assert.Equal((slowed, footprintEffects), whileStuck);
         Assert.Equal(slowed, justBeforeTheEnd);
         Assert.Equal(afterwards, enemy.movementSpeed, 4);
+    }
+
+    [Fact]
+    public void A_second_dose_of_gum_raises_its_level_but_slows_no_further()
+    {
+        var enemy = world.SpawnEnemy(new Vector2(0f, 1f));
+        enemy.movementSpeed = 2f;
+        var gum = world.Register<BubblegumEffect>("Bubblegum", e => (e.unique, e.supportsLevels, e.maxLevel) = (true, true, 3));
+        var container = enemy.effectsContainer!;
+
+        container.AddEffect(gum);
+        world.Step(2);
+        container.AddEffect(gum);
+        world.Step(2);
+
+        Assert.Equal(2, container.GetEffectLevel<BubblegumEffect>());
+        Assert.Equal(1.25f, enemy.movementSpeed, 4);
     }
 
     [Theory]

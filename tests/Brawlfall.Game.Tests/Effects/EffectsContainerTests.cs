@@ -60,6 +60,23 @@ public sealed class EffectsContainerTests : IDisposable
     }
 
     [Fact]
+    public void A_one_shot_effect_waits_for_its_start_and_applies_once()
+    {
+        var enemy = world.SpawnEnemy(new Vector2(0f, 1f));
+        var template = world.Register<CountingEffect>("Once", e => (e.unique, e.startTime, e.repeatTime, e.duration) = (true, 0.5f, 0f, 2f));
+        var container = enemy.effectsContainer!;
+
+        container.AddEffect(template);
+        var effect = (CountingEffect)container.effects[0];
+        world.StepSeconds(0.45f);
+        var beforeTheStart = effect.applied;
+        world.StepSeconds(1f);
+
+        Assert.Equal(0, beforeTheStart);
+        Assert.Equal(1, effect.applied);
+    }
+
+    [Fact]
     public void A_unique_effect_is_refused_while_its_immune_record_lasts_and_accepted_once_it_has_run_out()
     {
         var enemy = world.SpawnEnemy(new Vector2(0f, 1f));

@@ -22,14 +22,17 @@ public sealed class EnemyDeathTests : IDisposable
     public void Dispose() => pen.Dispose();
 
     [Theory]
-    [InlineData(100f, 0f, 35f, true, false, Drop.Bonus)]
-    [InlineData(100f, 0f, 35f, false, false, Drop.Own)]
-    [InlineData(100f, 35.5f, 100f, true, false, Drop.Own)]
-    [InlineData(50f, 50.5f, 100f, true, false, Drop.Nothing)]
-    [InlineData(50f, 18f, 50f, true, false, Drop.Own)]
-    [InlineData(50f, 0f, 17.5f, true, false, Drop.Bonus)]
-    [InlineData(0f, 0.5f, 100f, true, false, Drop.Nothing)]
-    [InlineData(0f, 0.5f, 100f, true, true, Drop.Own)]
+    // Each roll lies within a point of a boundary: the bonus weapon's share is the first 35 % of the chance.
+    [InlineData(100f, 34f, 35f, true, false, Drop.Bonus)]
+    [InlineData(100f, 34f, 35f, false, false, Drop.Own)]
+    [InlineData(100f, 35.01f, 36f, true, false, Drop.Own)]
+    [InlineData(100f, 99f, 100f, true, false, Drop.Own)]
+    [InlineData(50f, 50.01f, 51f, true, false, Drop.Nothing)]
+    [InlineData(50f, 49f, 50f, true, false, Drop.Own)]
+    [InlineData(50f, 17.51f, 18.5f, true, false, Drop.Own)]
+    [InlineData(50f, 16.5f, 17.5f, true, false, Drop.Bonus)]
+    [InlineData(0f, 0.01f, 1f, true, false, Drop.Nothing)]
+    [InlineData(0f, 0.01f, 1f, true, true, Drop.Own)]
     public void A_dying_enemy_drops_its_weapon_or_an_opened_bonus_weapon_by_its_chance(
         float chance, float rollFrom, float rollTo, bool bonusesOpened, bool boss, Drop expected)
     {

@@ -111,6 +111,33 @@ public sealed class BonusRegistryTests : IDisposable
     }
 
     [Fact]
+    public void Cooldowns_stand_still_while_the_camera_frames_a_dialogue_and_run_on_after_it()
+    {
+        RegisterBonus("Flower", new HealingBonus { maxCD = 2f });
+        var cooldowns = StartWithCooldowns();
+        var camera = new SceneObject("Main Camera");
+        camera.AddComponent<Engine.Rendering.Camera>();
+        var cam = camera.AddComponent<Cam>();
+        World.Current.RunFrame(Frame);
+        var before = cooldowns.GetBonusCurrentCD<HealingBonus>();
+
+        cam.dialogMode = true;
+        for (var i = 0; i < 30; i++)
+        {
+            World.Current.RunFrame(Frame);
+        }
+        var inDialogue = cooldowns.GetBonusCurrentCD<HealingBonus>();
+        cam.dialogMode = false;
+        for (var i = 0; i < 30; i++)
+        {
+            World.Current.RunFrame(Frame);
+        }
+
+        Assert.Equal(before, inDialogue);
+        Assert.Equal(before - 0.5f, cooldowns.GetBonusCurrentCD<HealingBonus>(), 4);
+    }
+
+    [Fact]
     public void Lookups_match_the_exact_class_only()
     {
         RegisterBonus("Flower", new HealingBonus { maxCD = 0f });

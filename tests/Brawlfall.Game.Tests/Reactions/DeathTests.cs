@@ -103,7 +103,7 @@ public sealed class DeathTests : IDisposable
         var lift = velocity.Y * body.Mass;
         Assert.Equal(MathF.Round(lift), lift, 2);
         Assert.InRange(lift, -3.01f, 4.01f);
-        Assert.Equal(EnemyJetpackDeath.RemovalTime, removal!.destroyTime);
+        Assert.Equal(20f, removal!.destroyTime);
         Assert.True(beforeTheEnd);
         Assert.False(enemy.Owner.IsAlive);
     }
@@ -157,7 +157,7 @@ public sealed class DeathTests : IDisposable
         var enemy = world.SpawnEnemy(new Vector2(0f, 1f));
         ReactionWorld.Kill(enemy);
 
-        EnemyMicrostun.Stun(enemy, 0.2f);
+        enemy.Microstun(0.2f);
 
         Assert.Same(EnemyGroundDeath.Instance, enemy.stateMachine!.currentState);
     }

@@ -36,7 +36,7 @@ public sealed class FallTests : IDisposable
         }
         Assert.True(landed);
         Assert.Same(EnemyGetHero.Instance, enemy.stateMachine.currentState);
-        Assert.Equal(100f - EnemyFalling.LandingDamage, enemy.health);
+        Assert.Equal(95f, enemy.health);
         Assert.Equal((false, Layers.Enemies, 0f, true, Vector2.Zero), (enemy.isOnAir, enemy.Owner.Layer, enemy.rigidbody.GravityScale, enemy.shade.ActiveSelf, enemy.rigidbody.Velocity));
         Assert.Equal(enemy.Transform.Position.Y - Character.FeetBelowPosition, enemy.floorLevel);
         Assert.Equal(EnemyFall.FallSound, world.sound.threads[SoundManager.SoundThread.EnemyHitThread].Clip?.Name);
@@ -83,7 +83,7 @@ public sealed class FallTests : IDisposable
     [Fact]
     public void A_landing_that_kills_leaves_the_body_on_the_ground()
     {
-        var enemy = world.SpawnEnemy(new Vector2(0f, 1.5f), health: EnemyFalling.LandingDamage);
+        var enemy = world.SpawnEnemy(new Vector2(0f, 1.5f), health: 5f);
 
         enemy.stateMachine!.ChangeState(EnemyFalling.Instance);
         world.StepUntil(() => enemy.isDead);
@@ -134,7 +134,7 @@ public sealed class FallTests : IDisposable
         world.StepUntil(() => enemy.stateMachine.currentState is not EnemyDeathFall);
 
         Assert.Same(EnemyGetHero.Instance, enemy.stateMachine.currentState);
-        Assert.Equal(1000f - EnemyDeathFall.LandingDamage, enemy.health);
+        Assert.Equal(1f, enemy.health);
         Assert.False(enemy.isOnAir);
         Assert.Equal(Layers.NoColliding, enemy.Owner.Layer);
     }

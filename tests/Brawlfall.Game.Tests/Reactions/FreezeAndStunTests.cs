@@ -27,7 +27,7 @@ public sealed class FreezeAndStunTests : IDisposable
         var stillFrozen = enemy.stateMachine.currentState is EnemyFreezed;
         world.StepSeconds(0.1f);
 
-        Assert.Equal((false, true, EnemyFreezed.FreezeImmunity), onEntry);
+        Assert.Equal((false, true, 5f), onEntry);
         Assert.NotNull(ice);
         Assert.Same(enemy.Transform, iceParent);
         Assert.True(Vector2.Distance(HeroFreezed.FreezeEffectOffset, iceOffset) < 1e-4f);
@@ -65,7 +65,7 @@ public sealed class FreezeAndStunTests : IDisposable
         world.Step();
         var running = enemy.animator!.GetBool(Enemy.IsRunningParameter);
 
-        EnemyMicrostun.Stun(enemy, 0.2f);
+        enemy.Microstun(0.2f);
         var stun = Assert.IsType<EnemyMicrostun>(enemy.stateMachine!.currentState);
         var x = enemy.Transform.Position.X;
         world.StepSeconds(0.15f);
@@ -88,9 +88,9 @@ public sealed class FreezeAndStunTests : IDisposable
         var enemy = world.SpawnEnemy(new Vector2(0f, 1f));
         world.Step();
 
-        EnemyMicrostun.Stun(enemy, 0.2f);
+        enemy.Microstun(0.2f);
         world.StepSeconds(0.15f);
-        EnemyMicrostun.Stun(enemy, 0.5f);
+        enemy.Microstun(0.5f);
         world.StepSeconds(0.4f);
         var stillStunned = enemy.stateMachine!.currentState is EnemyMicrostun;
         world.StepSeconds(0.15f);

@@ -74,13 +74,19 @@ public sealed class RosterDeveloperKeysTests : IDisposable
         world = RosterWorld.Boot(RosterWorld.PenField, developerMode: true);
         world.Game.Step(RosterWorld.RunInFrames);
         Press(Key.One);
-        var near = Spawned().Single();
+        Press(Key.One);
+        // The older of the two stands near the hero, the newer farther off.
+        var spawned = Spawned();
+        Assert.Equal(2, spawned.Count);
+        var (near, far) = (spawned[0], spawned[1]);
         near.Transform.Position = Hero.instance!.Transform.Position + new System.Numerics.Vector2(1.5f, 0f);
+        far.Transform.Position = Hero.instance.Transform.Position + new System.Numerics.Vector2(-2.5f, 0f);
         world.Game.Step();
 
         Press(RosterDeveloperKeys.EffectKeys[index]);
 
         Assert.Contains(near.effectsContainer!.effects, e => e.GetType() == effectType);
+        Assert.DoesNotContain(far.effectsContainer!.effects, e => e.GetType() == effectType);
         Assert.Empty(world.Log);
     }
 
@@ -90,12 +96,15 @@ public sealed class RosterDeveloperKeysTests : IDisposable
         world = RosterWorld.Boot(RosterWorld.PenField, developerMode: true);
         world.Game.Step(RosterWorld.RunInFrames);
 
+        // The key goes down on this frame: the shield lasts 3 s from here.
+        var pressedAt = world.Game.Frame;
         Press(RosterDeveloperKeys.EffectKeys[EnemyEffectsIndex(EnemyEffects.Unstoppable)]);
-        world.Game.Step();
+        world.Game.StepUntil(() => world.Game.Frame - pressedAt >= 174, maxFrames: 200);
+        var nearTheEnd = Hero.instance!.unstoppable;
+        world.Game.Step(12);
 
-        Assert.True(Hero.instance!.unstoppable);
-        world.Game.Step(200);
-        Assert.False(Hero.instance.unstoppable);
+        Assert.True(nearTheEnd, "still shielded at 2.9 s");
+        Assert.False(Hero.instance.unstoppable, "the shield is gone by 3.1 s");
     }
 
     [Fact]
@@ -105,10 +114,48 @@ public sealed class RosterDeveloperKeysTests : IDisposable
         var pen = RosterWorld.PenEnemies();
         world.Game.Step(RosterWorld.RunInFrames);
 
+        var heroAt = Hero.instance!.Transform.Position;
+
         Press(RosterDeveloperKeys.WakeKey);
 
         Assert.All(pen, e => Assert.Equal(Enemy.State.Dynamic, e.state));
         Assert.All(pen, e => Assert.False(e.kinematicEnemy));
+        Assert.Equal(heroAt, Hero.instance.Transform.Position);
+    }
+
+    [Fact]
+    public void Every_key_of_the_training_ground_does_one_thing()
+    {
+        var keys = new List<Key>();
+        keys.AddRange(ControlBindings.Default.Rows.SelectMany(r => r.Keys));
+        keys.AddRange(typeof(Brawlfall.Content.Levels.DeveloperKeys).GetFields().Where(f => f.IsLiteral && f.FieldType == typeof(Key)).Select(f => (Key)f.GetValue(null)!));
+        keys.Add(RosterDeveloperKeys.WakeKey);
+        keys.AddRange(RosterDeveloperKeys.SpawnKeys);
+        keys.AddRange(RosterDeveloperKeys.EffectKeys);
+
+        Assert.Empty(keys.GroupBy(k => k).Where(g => g.Count() > 1).Select(g => g.Key));
+    }
+
+    [Theory]
+    [InlineData(Key.W)]
+    [InlineData(Key.A)]
+    [InlineData(Key.S)]
+    [InlineData(Key.D)]
+    [InlineData(Key.Up)]
+    [InlineData(Key.Down)]
+    [InlineData(Key.Left)]
+    [InlineData(Key.Right)]
+    public void Walking_leaves_the_pen_asleep(Key movementKey)
+    {
+        world = RosterWorld.Boot(RosterWorld.PenField, developerMode: true);
+        var pen = RosterWorld.PenEnemies();
+        world.Game.Step(RosterWorld.RunInFrames);
+        var heroAt = Hero.instance!.Transform.Position;
+
+        Press(movementKey);
+
+        Assert.NotEqual(heroAt, Hero.instance.Transform.Position);
+        Assert.All(pen, e => Assert.NotEqual(Enemy.State.Dynamic, e.state));
     }
 
     private static int EnemyEffectsIndex(string path) => EnemyEffects.StatusEffects.ToList().IndexOf(path);

@@ -46,11 +46,10 @@ public sealed class RosterTemplateTests : IDisposable
     {
         world = RosterWorld.Boot(Content.ContentWorld.EmptyScene);
 
-        var copy = Resources.LoadTemplate(path).Instantiate();
+        Resources.LoadTemplate(path).Instantiate();
         world.Game.Step(60);
 
         Assert.Empty(world.Log);
-        Assert.NotNull(copy);
     }
 
     [Fact]
@@ -60,6 +59,7 @@ public sealed class RosterTemplateTests : IDisposable
 
         var templates = Resources.LoadAll<Template>(EnemyRoster.Folder);
 
+        Assert.Equal(8, templates.Count);
         Assert.Equal(EnemyRoster.All.Select(k => k.Name).Order(), templates.Select(t => t.Name).Order());
         Assert.All(templates, t => Assert.NotNull(t.Prototype.GetComponent<Enemy>()));
     }

@@ -40,6 +40,27 @@ public sealed class BatAndKnifeTests : IDisposable
         Assert.False(enemy.IsAlive);
     }
 
+    [Theory]
+    [InlineData(RigidbodyType.Dynamic)]
+    [InlineData(RigidbodyType.Kinematic)]
+    public void A_knocked_out_enemy_flies_up_and_away_whatever_body_it_slept_in(RigidbodyType body)
+    {
+        var hero = Fighters.Hero(Vector2.Zero);
+        var bat = TestWeapons.Melee<BaseballBat>("Test Bat");
+        Fighters.Arm(world, hero, bat);
+        var enemy = Fighters.Enemy(new Vector2(1.5f, 0f));
+        // A sleeping enemy of a scene lies in a kinematic body, though it is no kinematic enemy.
+        enemy.rigidbody!.BodyType = body;
+        world.Step(2);
+
+        bat.OnCollidedWithCharacter(enemy);
+        world.StepSeconds(0.5f);
+
+        Assert.Equal(RigidbodyType.Dynamic, enemy.rigidbody.BodyType);
+        Assert.True(enemy.Transform.Position.Y > 1f, $"thrown up, but at {enemy.Transform.Position}");
+        Assert.True(enemy.Transform.Position.X > 2f, $"thrown away from the hero, but at {enemy.Transform.Position}");
+    }
+
     [Fact]
     public void A_bat_hit_on_a_boss_deals_exactly_40_and_never_knocks_it_out()
     {

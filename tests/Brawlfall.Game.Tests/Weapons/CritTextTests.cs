@@ -1,3 +1,4 @@
+using Brawlfall.Engine.Core;
 using System.Numerics;
 using Brawlfall.Engine.Rendering;
 
@@ -36,6 +37,19 @@ public sealed class CritTextTests : IDisposable
         Assert.Equal(MathF.Round(mark.Transform.Rotation), mark.Transform.Rotation);
     }
 
+    [Fact]
+    public void The_marks_tilt_and_place_leave_the_gameplay_randomness_alone()
+    {
+        world.World.Random.Reseed(5);
+
+        for (var i = 0; i < 10; i++)
+        {
+            CritText.Instantiate(Tint, 8f, Vector2.Zero);
+        }
+
+        Assert.Equal(new RandomSource(5).NextUInt(), world.World.Random.NextUInt());
+    }
+
     [Theory]
     [InlineData(20f, 1.75f, 1.2f)]
     [InlineData(2f, 0.5f, 0.35f)]
@@ -59,7 +73,7 @@ public sealed class CritTextTests : IDisposable
 
         Assert.InRange(largest, size + 0.2f, size + 0.4f);
         var rise = lastPosition - poppedAt;
-        Assert.Equal(lifeTime, rise.Length(), 1);
+        Assert.InRange(rise.Length(), lifeTime - 0.02f, lifeTime + 0.02f);
         Assert.True(rise.Y > 0f);
         Assert.Empty(world.Live(WeaponWorld.CritTextName + "(Clone)"));
     }

@@ -138,12 +138,14 @@ public sealed class LooseWeaponTests : IDisposable
         world.StepSeconds(0.5f);
         Assert.True(sword.IsAlive);
         Assert.Equal(restingAt, sword.Transform.Position);
+        Assert.True(glow.IsAlive, "the glow waits with the weapon");
         Assert.Equal(restingAt, glow.Transform.Position);
 
         hero.Transform.Position = restingAt;
         world.Step(2);
         Assert.Same(sword, hero.weapon);
         Assert.True(sword.bossWeapon);
+        Assert.True(world.StepUntil(() => !glow.IsAlive, maxFrames: 120), "the glow goes once the hero holds the boss weapon");
     }
 
     [Fact]
@@ -175,6 +177,7 @@ public sealed class LooseWeaponTests : IDisposable
         boss.DropWeaponIntoAir();
         var glow = Assert.Single(world.Live(WeaponWorld.BossGlowName + "(Clone)"));
         world.StepSeconds(0.45f);
+        Assert.True(glow.IsAlive);
         Assert.Equal(Vector2.One, glow.Transform.LocalScale);
 
         Assert.True(world.StepUntil(() => !glow.IsAlive, maxFrames: 120));

@@ -35,12 +35,17 @@ public sealed class MeleeComboTests : IDisposable
         Fighters.Arm(world, hero, sword);
 
         Fighters.Strike(hero);
-        world.StepSeconds(0.35f);
-        Assert.InRange(SwingAngle(sword), 240f - 15f, 240f + 15f);
-        Assert.False(sword.collider!.Enabled, "the hit part of the swing is over near its target");
+        var down = Sample(sword, frames: 60);
+        Assert.InRange(down.Min(f => f.Angle), -120.5f, -119.5f);
+        // The hit part of the swing ends once a frame starts within 15 degrees of the target.
+        var firstOff = down.FindIndex(f => !f.Hitting);
+        Assert.True(firstOff >= 2, "the swing hits on its way down");
+        Assert.True(MathF.Abs(down[firstOff - 1].Angle - DownSwing) <= 15.5f, $"still hitting at {down[firstOff - 1].Angle}");
+        Assert.True(MathF.Abs(down[firstOff - 2].Angle - DownSwing) > 15f, $"no longer hitting at {down[firstOff - 2].Angle}");
+        Assert.All(down.Skip(firstOff), f => Assert.False(f.Hitting));
 
         Fighters.Strike(hero);
-        Assert.True(sword.collider.Enabled);
+        Assert.True(sword.collider!.Enabled);
         Assert.True(world.StepUntil(() => SwingAngle(sword) is < 0.5f or > 359.5f, maxFrames: 60));
         Assert.Equal(0, sword.attack);
     }
@@ -55,10 +60,14 @@ public sealed class MeleeComboTests : IDisposable
         Fighters.Strike(hero);
         world.StepSeconds(1.4f);
         Assert.Equal(1, sword.attack);
-        Assert.InRange(SwingAngle(sword), 240f - 15f, 240f + 15f);
+        Assert.InRange(SwingAngle(sword), 240f - 0.5f, 240f + 0.5f);
 
-        Assert.True(world.StepUntil(() => sword.attack == 0, maxFrames: 180), "coming within 45 degrees of rest resets the combo");
-        Assert.InRange(MathF.Abs(SwingAngles.Delta(SwingAngle(sword), 0f)), 0f, 45f);
+        // The combo resets on the first frame that starts within 45 degrees of rest.
+        var back = Sample(sword, frames: 180);
+        var reset = back.FindIndex(f => f.Attack == 0);
+        Assert.True(reset >= 2, "coming near rest resets the combo");
+        Assert.True(MathF.Abs(back[reset - 1].Angle) <= 45f, $"reset only after {back[reset - 1].Angle}");
+        Assert.True(MathF.Abs(back[reset - 2].Angle) > 45f, $"no reset at {back[reset - 2].Angle}");
         Assert.True(world.StepUntil(() => MathF.Abs(sword.Transform.LocalRotation) < 1e-3f, maxFrames: 180));
         Fighters.Strike(hero);
         Assert.Equal(1, sword.attack);
@@ -147,5 +156,19 @@ public sealed class MeleeComboTests : IDisposable
         Assert.Equal(50f, sword.strenght);
     }
 
+    private const float DownSwing = -120f;
+
     private static float SwingAngle(HandWeapon weapon) => SwingAngles.Normalize(weapon.Transform.LocalRotation);
+
+    /// <summary>After each of the next frames: the weapon's angle in (-180, 180], whether its hit collider is on, and the combo step.</summary>
+    private List<(float Angle, bool Hitting, int Attack)> Sample(HandWeapon weapon, int frames)
+    {
+        var samples = new List<(float, bool, int)>(frames);
+        for (var i = 0; i < frames; i++)
+        {
+            world.Step();
+            samples.Add((SwingAngles.Delta(0f, weapon.Transform.LocalRotation), weapon.collider!.Enabled, weapon.attack));
+        }
+        return samples;
+    }
 }

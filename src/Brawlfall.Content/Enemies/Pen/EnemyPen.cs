@@ -9,7 +9,7 @@ namespace Brawlfall.Content.Enemies;
 
 /// <summary>
 /// The Training Ground's enemy pen: six of the roster at the back of the meadow behind a low fence, to the
-/// right of where the hero starts, facing the hero's way in. Four sleep until a blow (or the developer key W)
+/// right of where the hero starts, facing the hero's way in. Four sleep until a blow (or the developer key N)
 /// wakes them; two stand as kinematic training dummies that take no damage and never fight. With --dev it
 /// also places the roster's developer keys.
 /// </summary>

@@ -109,7 +109,7 @@ public static class BattleFrameTemplates
         var rect = HudLayout.Placed(PointsCounterName, null, HudLayout.TopLeft, HudLayout.TopLeft, new Vector2(24f, -150f), new Vector2(150f, 56f));
         HudLayout.Picture(rect, "UI/Counter Plate", HudPalette.White);
         var label = HudLayout.Filling("Text", rect, new Vector2(10f, 4f));
-        HudLayout.Label(label, "0" + LevelPointsCount.Suffix, 32f, HudPalette.GoldLight, TextAlignment.MiddleCenter);
+        FrameStyle.Label(label, "0" + LevelPointsCount.Suffix, 32f, HudPalette.GoldLight, outline: 3f);
         rect.Owner.AddComponent<Animator>().SetController(PointsController);
         rect.Owner.AddComponent<LevelPointsCount>();
         return rect.Owner;

@@ -4,6 +4,7 @@ using Brawlfall.Content.Controls;
 using Brawlfall.Content.Effects;
 using Brawlfall.Content.Frame;
 using Brawlfall.Content.Hud;
+using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
 using Brawlfall.Engine.UI;
@@ -47,12 +48,24 @@ public static class BattleScene
         return CameraRig.Place(cameraStart);
     }
 
-    /// <summary>The backdrop and the meadow from <paramref name="left"/> to <paramref name="right"/>, in <paramref name="look"/>'s colours.</summary>
-    public static void PlaceField(float left, float right, LevelLook look)
+    /// <summary>
+    /// The backdrop and the meadow from <paramref name="left"/> to <paramref name="right"/> with the level's own
+    /// props (sprite, place, size), all in <paramref name="look"/>'s colours.
+    /// </summary>
+    public static void PlaceField(float left, float right, LevelLook look, params (string Sprite, Vector2 At, float Scale)[] props)
     {
         FieldScenery.Backdrop(HorizonY, viewHeight: 2f * CameraRig.NormalSize);
         FieldScenery.Ground(left, right, FrontY, HorizonY, bottomY: FrontY - 10f);
         FieldScenery.Decorations(left, right, FrontY, HorizonY);
+        var parent = new SceneObject("Props");
+        foreach (var (sprite, at, scale) in props)
+        {
+            var prop = new SceneObject(sprite);
+            prop.Transform.SetParent(parent.Transform, keepWorldPose: false);
+            prop.Transform.Position = at;
+            prop.Transform.LocalScale = new Vector2(scale);
+            prop.AddComponent(new SpriteRenderer { SpriteName = sprite, SortingOrder = FieldScenery.DecorationOrder });
+        }
         look.Apply();
     }
 

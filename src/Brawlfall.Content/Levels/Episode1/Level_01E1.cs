@@ -32,7 +32,15 @@ public static class Level_01E1
     public static void Build()
     {
         BattleScene.PlaceFrame(CameraStart);
-        BattleScene.PlaceField(FirstZoneLeft - 2f, SecondZoneRight + 2f, Look);
+        BattleScene.PlaceField(
+            FirstZoneLeft - 2f,
+            SecondZoneRight + 2f,
+            Look,
+            ("Props/Crate", new Vector2(-12f, 2.9f), 1f),
+            ("Props/Crate", new Vector2(-11.1f, 2.8f), 0.8f),
+            ("Props/Bush", new Vector2(8f, 3.2f), 1.6f),
+            ("Props/Crate", new Vector2(34f, 3f), 1f),
+            ("Props/Bush", new Vector2(41f, 3.2f), 1.8f));
 
         BattleScene.LayWeapons((MeleeWeapons.SimpleSwordName, new Vector2(-1.5f, 0.6f)), (MeleeWeapons.Knife.Name, new Vector2(30f, 2f)));
         var brute = Sleeper(Brute, 46f, 1.2f);

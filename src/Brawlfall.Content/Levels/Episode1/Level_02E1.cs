@@ -29,12 +29,22 @@ public static class Level_02E1
     public static readonly Vector2 CameraStart = new(FirstZoneLeft + CameraRig.UnzoomedSize, 0.6f);
 
     /// <summary>Low sun: a warm sky, rosy distance, amber hills and grass.</summary>
-    public static readonly LevelLook Look = new(new Color(255, 196, 160), new Color(235, 165, 160), new Color(235, 190, 150), new Color(245, 215, 175));
+    public static readonly LevelLook Look = new(new Color(255, 165, 125), new Color(230, 140, 150), new Color(235, 170, 120), new Color(255, 205, 150));
 
     public static void Build()
     {
         BattleScene.PlaceFrame(CameraStart);
-        BattleScene.PlaceField(FirstZoneLeft - 2f, SecondZoneRight + 2f, Look);
+        BattleScene.PlaceField(
+            FirstZoneLeft - 2f,
+            SecondZoneRight + 2f,
+            Look,
+            ("Props/Rock", new Vector2(-9f, 2.9f), 2f),
+            ("Props/Rock", new Vector2(-7.6f, 3f), 1.3f),
+            ("Props/Fence Post", new Vector2(4f, 3.3f), 1f),
+            ("Props/Fence Post", new Vector2(5.5f, 3.3f), 1f),
+            ("Props/Rock", new Vector2(19f, 3f), 2.4f),
+            ("Props/Fence Post", new Vector2(30f, 3.3f), 1f),
+            ("Props/Rock", new Vector2(38f, 2.9f), 1.6f));
 
         BattleScene.LayWeapons((MeleeWeapons.BaseballBat.Name, new Vector2(-1.5f, 1.2f)), (MeleeWeapons.Katana.Name, new Vector2(24f, 0.4f)));
         var brute = Sleeper(Brute, 45f, 0.4f);

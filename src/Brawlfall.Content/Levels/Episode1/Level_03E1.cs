@@ -10,7 +10,7 @@ using static Brawlfall.Content.Levels.Episode1.EpisodeOneRoster;
 namespace Brawlfall.Content.Levels.Episode1;
 
 /// <summary>
-/// The third level, the long meadow at nightfall: three zones, two capsules, sky raiders with battle axes in
+/// The third level, the long meadow at nightfall: three zones, two capsules, a sky raider with a battle axe in
 /// the air, and at the very end a brute to wake and fell before the road goes on.
 /// </summary>
 public static class Level_03E1
@@ -29,12 +29,25 @@ public static class Level_03E1
     public static readonly Vector2 CameraStart = new(FirstZoneLeft + CameraRig.UnzoomedSize, 0.6f);
 
     /// <summary>Nightfall: a deep blue sky, violet distance, cool hills and silver-green grass.</summary>
-    public static readonly LevelLook Look = new(new Color(110, 125, 205), new Color(140, 130, 200), new Color(140, 160, 205), new Color(175, 190, 215));
+    public static readonly LevelLook Look = new(new Color(80, 95, 190), new Color(120, 110, 190), new Color(120, 140, 200), new Color(150, 170, 215));
 
     public static void Build()
     {
         BattleScene.PlaceFrame(CameraStart);
-        BattleScene.PlaceField(FirstZoneLeft - 2f, ThirdZoneRight + 2f, Look);
+        BattleScene.PlaceField(
+            FirstZoneLeft - 2f,
+            ThirdZoneRight + 2f,
+            Look,
+            ("Props/Fence Post", new Vector2(-10f, 3.3f), 1f),
+            ("Props/Fence Post", new Vector2(-8.5f, 3.3f), 1f),
+            ("Props/Fence Post", new Vector2(-7f, 3.3f), 1f),
+            ("Props/Crate", new Vector2(10f, 2.9f), 1.1f),
+            ("Props/Rock", new Vector2(28f, 3f), 2f),
+            ("Props/Fence Post", new Vector2(48f, 3.3f), 1f),
+            ("Props/Fence Post", new Vector2(49.5f, 3.3f), 1f),
+            ("Props/Crate", new Vector2(62f, 2.9f), 1f),
+            ("Props/Crate", new Vector2(62.9f, 2.8f), 0.8f),
+            ("Props/Rock", new Vector2(70f, 3f), 1.8f));
 
         BattleScene.LayWeapons(
             (MeleeWeapons.Katana.Name, new Vector2(-1.5f, 0.8f)),
@@ -63,10 +76,10 @@ public static class Level_03E1
                 Wave(1.8f, Scrapper, Skirmisher, SkyTrooper, Bruiser, Brawler),
                 ChangeZone(),
                 Pause(1f, () => Level()?.capsules.Add(firstCapsule)),
-                Wave(1.5f, SkyRaider, Bruiser, Snatcher, Skirmisher, SkyTrooper, Bruiser),
+                Wave(1.5f, SkyTrooper, Bruiser, Snatcher, Skirmisher, Scrapper, Bruiser),
                 ChangeZone(),
                 Pause(1.5f, () => Level()?.capsules.Add(secondCapsule)),
-                Wave(1.2f, SkyRaider, Skirmisher, Bruiser, SkyRaider, Snatcher, Skirmisher, SkyTrooper),
+                Wave(1.2f, Skirmisher, SkyRaider, Bruiser, Scrapper, Snatcher, Skirmisher, SkyTrooper),
                 Kill(brute, brute.SetDynamic),
                 End(delay: 1.5f),
             ],

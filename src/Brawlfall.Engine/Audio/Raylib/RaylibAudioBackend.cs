@@ -30,7 +30,12 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public RaylibAudioBackend()
     {
+        // Without a device, the sound library and the window library each print lines of their own; the one
+        // warning below says what it means for the game. The window library goes back to its warnings after.
+        AlsaMessages.Silence();
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib_cs.Raylib.InitAudioDevice();
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib_cs.Raylib.IsAudioDeviceReady())
         {
             EngineLog.Warning("No audio device could be opened; the game runs without sound.");

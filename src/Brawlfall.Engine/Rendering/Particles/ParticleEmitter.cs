@@ -148,7 +148,7 @@ public sealed class ParticleEmitter : Renderer, EffectsClock.IAdvancing, IColorT
         {
             return;
         }
-        var random = Owner.World.Random;
+        var random = Owner.World.PresentationRandom;
         var space = new EmitSpace(this);
         for (var i = 0; i < amount && count < particles.Length; i++)
         {

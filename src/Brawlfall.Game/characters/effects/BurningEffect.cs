@@ -37,10 +37,7 @@ public sealed class BurningEffect : TimedEffect
         {
             return;
         }
-        if (!(enemy.isBoss && enemy.kinematicEnemy))
-        {
-            EnemyMicrostun.Stun(enemy, EnemyStunTime);
-        }
+        enemy.Microstun(EnemyStunTime);
         if (enemy.rigidbody is { } body)
         {
             body.AddForce(-enemy.lookDir * Push, ForceMode.Impulse);

@@ -4,20 +4,12 @@ namespace Brawlfall.Game;
 
 /// <summary>
 /// A short stun: the enemy stands still for <see cref="time"/> seconds and then resumes the pursuit. The stun
-/// does not run down while the enemy is dead or frozen, so a frozen enemy that is stunned stays so.
+/// does not run down while the enemy is dead or frozen, so a frozen enemy that is stunned stays so. Enemies
+/// enter it through <see cref="Enemy.Microstun"/>, which decides who may be stunned.
 /// </summary>
 public sealed class EnemyMicrostun(float time) : State<Enemy>
 {
     public float time = time;
-
-    /// <summary>Stuns a living enemy for <paramref name="duration"/> seconds; a dead one keeps its death.</summary>
-    public static void Stun(Enemy enemy, float duration)
-    {
-        if (!enemy.isDead && enemy.stateMachine is { } machine)
-        {
-            machine.ChangeState(enemy.MicrostunFor(duration));
-        }
-    }
 
     public override void CheckingForCorrectState(Enemy owner)
     {

@@ -126,6 +126,10 @@ public sealed class HeroFalling : State<Hero>
             : MathF.Min(MathF.Max(y, ground.Min.Y), ground.Max.Y);
     }
 
+    /// <summary>
+    /// Every enemy under the landing takes its blow as its own damage rules allow (a boss and a sleeper are
+    /// hurt, one out of play or a dummy is not); only a fighting enemy is stunned as well.
+    /// </summary>
     private void HitEnemiesBelow(Vector2 landingPoint)
     {
         landingHits.Clear();
@@ -137,7 +141,7 @@ public sealed class HeroFalling : State<Hero>
                 continue;
             }
             enemy.TakeDamage(GameRandom.Range(MinEnemyLandingDamage, EnemyLandingDamageEnd), false);
-            EnemyMicrostun.Stun(enemy, EnemyStunTime);
+            enemy.Microstun(EnemyStunTime);
         }
         landingHits.Clear();
     }
