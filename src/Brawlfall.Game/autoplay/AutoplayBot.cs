@@ -275,8 +275,7 @@ public sealed class AutoplayBot : IInputDriver
         }
         // In and out: the hero steps in when its weapon can strike and waits just outside the enemy's own
         // reach while it cannot, so the enemy swings at the air in between.
-        // An enemy that dashes in or strikes on the run cannot be waited out: the hero stays on it instead.
-        var waitsOutside = armed && !ReadyToStrike(hero) && !StrikesOnTheRun(enemy);
+        var waitsOutside = armed && !ReadyToStrike(hero);
         var distance = waitsOutside ? MathF.Max(reach * StrikeDistanceShare, EnemyReach(enemy) + OutOfReachMargin) : reach * StrikeDistanceShare;
         var spot = new Vector2(enemyAt.X + (standOffSide * distance), enemyAt.Y);
         // Two or more within reach of a blow at once hit harder than one can be hit back: the hero backs away
@@ -304,8 +303,6 @@ public sealed class AutoplayBot : IInputDriver
     /// <summary>The held weapon's pause is (all but) over and no move of it is running: a blow starts at once.</summary>
     private static bool ReadyToStrike(Hero hero)
         => hero.weapon is { } weapon && weapon.allowActing && weapon.pause <= World.Current.Time.FrameDeltaTime * StrikeLeadFrames;
-
-    private static bool StrikesOnTheRun(Enemy enemy) => enemy.weapon is HandWeapon { dashForce: not 0f };
 
     private static float EnemyReach(Enemy enemy) => enemy.shootingRange > 0f ? enemy.shootingRange : DefaultReach;
 

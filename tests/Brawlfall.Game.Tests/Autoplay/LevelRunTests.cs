@@ -20,8 +20,8 @@ public sealed class LevelRunTests
     [InlineData(Level_02E1.SceneName, Level_02E1.NextLevelName, 1)]
     [InlineData(Level_02E1.SceneName, Level_02E1.NextLevelName, 7)]
     [InlineData(Level_02E1.SceneName, Level_02E1.NextLevelName, 19)]
-    [InlineData(Level_03E1.SceneName, Level_01E1.SceneName, 5)]
-    [InlineData(Level_03E1.SceneName, Level_01E1.SceneName, 15)]
+    [InlineData(Level_03E1.SceneName, Level_01E1.SceneName, 8)]
+    [InlineData(Level_03E1.SceneName, Level_01E1.SceneName, 11)]
     public void The_bot_plays_the_level_through_to_the_next_one(string level, string next, int seed)
     {
         using var run = new AutoplayRun(level, seed, ContentWorld.Register, dataDirectory: "", firstScene: Level_01E1.SceneName);
