@@ -6,7 +6,7 @@ namespace Brawlfall.Game;
 
 /// <summary>
 /// What the bot sees of the field, as a player sees it on screen: the hero, the enemies and whether each is in
-/// the fight, loose weapons that can be taken, bonuses, and the jetpack button. The lists of what is on the
+/// the fight, loose weapons that can be taken, bonuses, tips, and the jetpack button. The lists of what is on the
 /// field are looked over every few frames, as a player glances around; positions are read live.
 /// </summary>
 internal sealed class BotSight
@@ -23,6 +23,7 @@ internal sealed class BotSight
     private readonly List<Enemy> enemies = [];
     private readonly List<Weapon> weapons = [];
     private readonly List<Bonus> bonuses = [];
+    private readonly List<Tip> tips = [];
     private long glancedAt = -GlanceFrames;
 
     public Hero? Hero { get; private set; }
@@ -47,9 +48,11 @@ internal sealed class BotSight
         enemies.Clear();
         weapons.Clear();
         bonuses.Clear();
+        tips.Clear();
         SceneObject.FindAll(enemies);
         SceneObject.FindAll(weapons);
         SceneObject.FindAll(bonuses);
+        SceneObject.FindAll(tips);
         JetpackButton = SceneObject.FindFirst<CallJetpackButton>();
     }
 
@@ -233,6 +236,19 @@ internal sealed class BotSight
             }
         }
         return best;
+    }
+
+    /// <summary>A tip on screen waiting for its tap, if any.</summary>
+    public Tip? ShownTip()
+    {
+        foreach (var tip in tips)
+        {
+            if (tip.IsActiveAndEnabled && !tip.hiden)
+            {
+                return tip;
+            }
+        }
+        return null;
     }
 
     /// <summary>The nearest bonus of type <typeparamref name="T"/> still on the field.</summary>

@@ -7,8 +7,8 @@ namespace Brawlfall.Game;
 
 /// <summary>
 /// The screens that wait for a tap, and where the bot taps them: the game-over window's revive after the
-/// first death (its restart if no revive comes of it). A button is tapped at the middle of where it shows on
-/// screen, and not again until it has had time to act.
+/// first death (its restart if no revive comes of it), and a tip that holds the level until it is tapped. A
+/// target is tapped at the middle of where it shows on screen, and not again until it has had time to act.
 /// </summary>
 internal sealed class BotTaps
 {
@@ -36,7 +36,7 @@ internal sealed class BotTaps
             reviveTaps = 0;
         }
         var now = World.Current.Time.UnscaledTime;
-        if (now < nextTapAt || WaitingButton() is not { } button || ScreenPoint(button) is not { } point)
+        if (now < nextTapAt || WaitingTarget(sight) is not { } target || ScreenPoint(target) is not { } point)
         {
             return false;
         }
@@ -44,6 +44,9 @@ internal sealed class BotTaps
         nextTapAt = now + TapInterval;
         return true;
     }
+
+    /// <summary>What waits for a tap: the game-over window's button, else a tip that is showing.</summary>
+    private Component? WaitingTarget(BotSight sight) => (Component?)WaitingButton() ?? sight.ShownTip();
 
     private CustomButton? WaitingButton()
     {
@@ -77,6 +80,6 @@ internal sealed class BotTaps
         return found;
     }
 
-    private static Vector2? ScreenPoint(CustomButton button)
-        => button.GetComponent<RectTransform>() is { } rect ? rect.ScreenRect.Center : null;
+    private static Vector2? ScreenPoint(Component target)
+        => target.GetComponent<RectTransform>() is { } rect ? rect.ScreenRect.Center : null;
 }

@@ -5,6 +5,7 @@ using Brawlfall.Content.Weapons;
 using Brawlfall.Engine.Hosting;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
+using Brawlfall.Engine.UI;
 
 namespace Brawlfall.Game.Tests.Autoplay;
 
@@ -104,6 +105,32 @@ public sealed class BotTrainingTests : IDisposable
 
         Assert.Equal(heals, !SceneObject.Exists(flower));
         Assert.Equal(heals ? health + FlowerBonus.HealAmount : health, Hero.health);
+    }
+
+    [Fact]
+    public void A_tip_that_holds_the_game_is_tapped_once_and_the_controls_come_back()
+    {
+        field = new BotField();
+        field.Game.Step(BotField.RunInFrames);
+        var canvas = SceneObject.FindFirst<Canvas>()!;
+        var rect = RectTransform.Create("Tip", canvas.RectTransform);
+        rect.SizeDelta = new Vector2(400f, 200f);
+        rect.AnchoredPosition = new Vector2(150f, 80f);
+        rect.Owner.AddComponent<Image>();
+        var taps = 0;
+        var tip = rect.Owner.AddComponent(new Tip { onClicked = () => taps++ });
+        field.Game.Step();
+        tip.Show();
+        var goals = new HashSet<BotGoal>();
+
+        var hidden = field.StepUntil(() => { goals.Add(field.Bot.Goal); return tip.hiden; }, seconds: 3f);
+        field.Game.Step(120);
+
+        Assert.True(hidden, $"the tip is still up; goals {string.Join(", ", goals)}");
+        Assert.Equal(1, taps);
+        Assert.Contains(BotGoal.Tap, goals);
+        Assert.True(LeftJoystick.instance!.IsActiveAndEnabled, "the sticks are back");
+        Assert.NotEqual(BotGoal.Tap, field.Bot.Goal);
     }
 
     [Fact]
