@@ -70,6 +70,7 @@ public static class ArtLibrary
         new("UI/Bar Glow", UiArt.BarGlow),
         new("UI/Counter Plate", UiArt.CounterPlate),
         new("UI/Bullet Icon", UiArt.BulletIcon),
+        new("UI/Blade Icon", UiArt.BladeIcon),
         new("UI/Banner Red", UiArt.BannerRed),
         new("UI/Banner Gold", UiArt.BannerGold),
         new("UI/Frost Frame", UiArt.FrostFrame, FrostOverlay),
@@ -136,5 +137,26 @@ public static class ArtLibrary
         new("UI/Zone Arrow", LevelArt.ZoneArrow),
     ];
 
-    public static IReadOnlyList<SpriteSource> Entries() => Sprites;
+    private static readonly SpriteSource[] WithFlashes = [.. Sprites, .. Flashes(), new(HeroRingSprite, CharacterArt.HeroRing)];
+
+    /// <summary>The ring on the ground under the hero, in its colour, so it can be found in a crowd.</summary>
+    public const string HeroRingSprite = "Characters/Hero Ring";
+
+    public static IReadOnlyList<SpriteSource> Entries() => WithFlashes;
+
+    /// <summary>
+    /// A flash copy of every character body: its colours turned white inside the ink lines, for the hit flash,
+    /// which tints it (white for a struck enemy, red for the hurt hero). Named like the body with
+    /// <see cref="Game.Highlighter.FlashSuffix"/>.
+    /// </summary>
+    private static IEnumerable<SpriteSource> Flashes()
+    {
+        foreach (var sprite in Sprites)
+        {
+            if (sprite.Name.StartsWith("Characters/", StringComparison.Ordinal) && sprite.Name.Contains(" Body", StringComparison.Ordinal))
+            {
+                yield return sprite with { Name = sprite.Name + Game.Highlighter.FlashSuffix, Svg = Silhouette.Whiten(sprite.Svg) };
+            }
+        }
+    }
 }

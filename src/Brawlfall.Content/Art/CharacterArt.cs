@@ -76,6 +76,14 @@ internal static class CharacterArt
         </svg>
         """;
 
+    /// <summary>Pivot at its centre; an ink-edged ring in the hero's blue lying flat round its feet.</summary>
+    public const string HeroRing = $$"""
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 120 40">
+          <ellipse cx="60" cy="20" rx="54" ry="15" fill="{{HeroLight}}" fill-opacity="0.18" stroke="{{Outline}}" stroke-width="9"/>
+          <ellipse cx="60" cy="20" rx="54" ry="15" fill="none" stroke="{{HeroLight}}" stroke-width="4.5"/>
+        </svg>
+        """;
+
     private const string EnemyOutline = "M50 16 C80 16 95 40 95 66 C95 88 77 96 50 96 C23 96 5 88 5 66 C5 40 20 16 50 16 Z";
 
     /// <summary>A horned gumdrop with a scowl; the variants differ only in their three shades.</summary>

@@ -64,9 +64,10 @@ public static class Palette
     public const string EnemyOlive = "#8f9c3f";
     public const string EnemyOliveDark = "#5d6a2b";
 
-    public const string EnemyTealLight = "#7ee8d2";
-    public const string EnemyTeal = "#2ea892";
-    public const string EnemyTealDark = "#1b6b66";
+    // Jade rather than blue-green: in a crowd the hero's blue must be the only blue body.
+    public const string EnemyTealLight = "#8fe8b4";
+    public const string EnemyTeal = "#2fae74";
+    public const string EnemyTealDark = "#1c6e52";
 
     public const string EnemyOrangeLight = "#ffc07a";
     public const string EnemyOrange = "#f08a2c";

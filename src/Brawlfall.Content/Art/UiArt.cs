@@ -169,7 +169,7 @@ internal static class UiArt
     /// <summary>The plate behind the ammunition counter, in the health bar's style.</summary>
     public const string CounterPlate = $$"""
         <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 200 60">
-          <rect x="3.5" y="3.5" width="193" height="53" rx="22" fill="{{Outline}}" fill-opacity="0.6"/>
+          <rect x="3.5" y="3.5" width="193" height="53" rx="22" fill="{{Outline}}" fill-opacity="0.94"/>
           <rect x="3.5" y="3.5" width="193" height="53" rx="22" fill="none" stroke="{{Outline}}" stroke-width="7"/>
         </svg>
         """;
@@ -182,6 +182,16 @@ internal static class UiArt
           <rect x="8" y="23" width="20" height="24" rx="2" fill="{{Gold}}" stroke="{{Outline}}" stroke-width="4"/>
           <path d="M12.5 27 V43" stroke="{{GoldLight}}" stroke-width="3" stroke-linecap="round"/>
           <rect x="6" y="46" width="24" height="8" rx="2" fill="{{GoldDark}}" stroke="{{Outline}}" stroke-width="4"/>
+        </svg>
+        """;
+
+    /// <summary>A short blade with its guard: what a melee weapon's counter counts (blows before it breaks).</summary>
+    public const string BladeIcon = $$"""
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 36 58">
+          <path d="M18 3 L25 12 V38 H11 V12 Z" fill="{{Metal}}" stroke="{{Outline}}" stroke-width="4" stroke-linejoin="round"/>
+          <path d="M15.5 12 V34" stroke="{{MetalLight}}" stroke-width="3" stroke-linecap="round"/>
+          <rect x="4" y="37" width="28" height="7" rx="3" fill="{{Gold}}" stroke="{{Outline}}" stroke-width="4"/>
+          <rect x="14" y="44" width="8" height="11" rx="2" fill="{{WoodDark}}" stroke="{{Outline}}" stroke-width="4"/>
         </svg>
         """;
 
@@ -210,21 +220,20 @@ internal static class UiArt
     private const string FrostInner = "M1254 360 L1262 394 L1252 427 L1264 461 L1252 496 L1263 531 L1256 544 L1266 592 L1226 591 L1240 646 L1143 600 L1163 688 L1084 669 L1067 702 L1013 693 L990 710 L964 687 L932 708 L902 694 L874 707 L848 690 L823 709 L800 693 L778 707 L757 689 L736 709 L717 691 L697 702 L678 686 L659 704 L640 688 L621 705 L602 693 L583 709 L563 694 L544 702 L523 688 L502 702 L480 694 L457 705 L432 690 L406 704 L378 691 L348 702 L316 693 L291 709 L268 693 L213 702 L197 668 L120 686 L141 596 L42 645 L55 590 L16 590 L25 542 L17 531 L29 496 L17 461 L33 427 L15 394 L31 360 L13 326 L31 293 L15 259 L27 224 L16 189 L26 178 L17 131 L57 132 L38 72 L141 124 L119 34 L195 51 L213 18 L264 23 L292 12 L316 26 L348 15 L378 30 L406 12 L432 32 L457 14 L480 31 L502 18 L523 28 L544 10 L563 28 L583 16 L602 28 L621 12 L640 33 L659 16 L678 30 L697 18 L717 29 L736 16 L757 28 L778 14 L800 32 L823 18 L848 33 L874 13 L902 31 L932 13 L964 27 L989 11 L1012 28 L1067 18 L1083 52 L1158 36 L1142 121 L1243 71 L1225 130 L1266 128 L1259 173 L1266 189 L1249 224 L1266 259 L1251 293 L1263 326 Z";
     private const string Flake = "M0 -30 L6 -8 L26 -15 L10 0 L26 15 L6 8 L0 30 L-6 8 L-26 15 L-10 0 L-26 -15 L-6 -8 Z";
 
-    /// <summary>A ribbon with notched tails folded behind it; the unlock banners differ only in their shades.</summary>
+    /// <summary>A slim ribbon with short notched tails, sized for the HUD's top band; the unlock banners differ only in their shades.</summary>
     private static string Banner(string light, string face, string dark) => $$"""
-        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 560 120">
-          <g fill="{{dark}}" stroke="{{Outline}}" stroke-width="7" stroke-linejoin="round">
-            <path d="M8 44 H96 V110 H8 L34 77 Z"/>
-            <path d="M552 44 H464 V110 H552 L526 77 Z"/>
+        <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 420 60">
+          <g fill="{{dark}}" stroke="{{Outline}}" stroke-width="5" stroke-linejoin="round">
+            <path d="M5 18 H44 V56 H5 L18 37 Z"/>
+            <path d="M415 18 H376 V56 H415 L402 37 Z"/>
           </g>
-          <path d="M60 90 L96 110 V90 Z M500 90 L464 110 V90 Z" fill="{{Outline}}" stroke="{{Outline}}" stroke-width="5" stroke-linejoin="round"/>
-          <defs><clipPath id="ribbon"><rect x="56" y="12" width="448" height="78" rx="10"/></clipPath></defs>
+          <defs><clipPath id="ribbon"><rect x="28" y="4" width="364" height="46" rx="8"/></clipPath></defs>
           <g clip-path="url(#ribbon)">
-            <rect width="560" height="120" fill="{{dark}}"/>
-            <rect x="52" y="8" width="448" height="74" rx="10" fill="{{face}}"/>
-            <rect x="70" y="20" width="420" height="8" rx="4" fill="{{light}}"/>
+            <rect width="420" height="60" fill="{{dark}}"/>
+            <rect x="25" y="1" width="364" height="44" rx="8" fill="{{face}}"/>
+            <rect x="40" y="9" width="340" height="5" rx="2.5" fill="{{light}}"/>
           </g>
-          <rect x="56" y="12" width="448" height="78" rx="10" fill="none" stroke="{{Outline}}" stroke-width="7"/>
+          <rect x="28" y="4" width="364" height="46" rx="8" fill="none" stroke="{{Outline}}" stroke-width="5"/>
         </svg>
         """;
 }

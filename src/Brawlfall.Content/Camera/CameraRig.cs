@@ -51,7 +51,7 @@ public static class CameraRig
         camera.Transform.SetParent(rig.Transform, keepWorldPose: false);
         camera.AddComponent(new Camera { OrthographicSize = NormalSize, BackgroundColor = Tint.Of(Palette.SkyHigh) });
         camera.AddComponent<Animator>().SetController(CameraAnimations.ControllerName);
-        camera.AddComponent(new Cam { unzoomedSize = UnzoomedSize });
+        camera.AddComponent(new Cam { unzoomedSize = UnzoomedSize, hudBand = Hud.HudLayout.BandHeight });
         return rig;
     }
 }

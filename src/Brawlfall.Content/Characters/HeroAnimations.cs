@@ -68,6 +68,12 @@ internal static class HeroAnimations
     /// A copy of the body swells out of it and fades: the sprites have no white-out mode, so the flash is
     /// drawn as a pulse of the body's own picture.
     /// </summary>
+    /// <summary>Seconds a struck character's white flash lasts.</summary>
+    public const float StruckFlashTime = 0.08f;
+
+    /// <summary>Seconds the hurt hero's red flash lasts.</summary>
+    public const float HurtFlashTime = 0.22f;
+
     private static AnimatorController Highlighter()
     {
         var rest = new AnimationClip("Rest", 0f)
@@ -76,11 +82,26 @@ internal static class HeroAnimations
         var highlight = new AnimationClip(Game.Highlighter.HighlightTrigger, 0.3f)
             .Alpha("", (0f, 0.9f, Ease.In), (0.3f, 0f))
             .Scale("", (0f, 1f, Ease.Out), (0.3f, 1.35f));
+        // A struck body goes white at once and is itself again a few frames later: a hit, not a glow.
+        var flash = new AnimationClip(Game.Highlighter.FlashTrigger, StruckFlashTime)
+            .Alpha("", (0f, 1f), (StruckFlashTime * 0.6f, 0.85f, Ease.In), (StruckFlashTime, 0f))
+            .Scale("", (0f, 1f));
+        var hurt = new AnimationClip(Game.Highlighter.HurtTrigger, HurtFlashTime)
+            .Alpha("", (0f, 0.95f), (HurtFlashTime * 0.4f, 0.7f, Ease.In), (HurtFlashTime, 0f))
+            .Scale("", (0f, 1.08f, Ease.Out), (HurtFlashTime, 1f));
         return new AnimatorController(HighlighterName)
             .Trigger(Game.Highlighter.HighlightTrigger)
+            .Trigger(Game.Highlighter.FlashTrigger)
+            .Trigger(Game.Highlighter.HurtTrigger)
             .State("Rest", rest)
             .State(Game.Highlighter.HighlightTrigger, highlight)
+            .State(Game.Highlighter.FlashTrigger, flash)
+            .State(Game.Highlighter.HurtTrigger, hurt)
             .FromAnyState(Game.Highlighter.HighlightTrigger, Condition.Trigger(Game.Highlighter.HighlightTrigger))
-            .Transition(Game.Highlighter.HighlightTrigger, "Rest", exitTime: 1f);
+            .FromAnyState(Game.Highlighter.FlashTrigger, Condition.Trigger(Game.Highlighter.FlashTrigger))
+            .FromAnyState(Game.Highlighter.HurtTrigger, Condition.Trigger(Game.Highlighter.HurtTrigger))
+            .Transition(Game.Highlighter.HighlightTrigger, "Rest", exitTime: 1f)
+            .Transition(Game.Highlighter.FlashTrigger, "Rest", exitTime: 1f)
+            .Transition(Game.Highlighter.HurtTrigger, "Rest", exitTime: 1f);
     }
 }

@@ -1,3 +1,4 @@
+using Brawlfall.Content.Art;
 using System.Numerics;
 using Brawlfall.Engine.Animation;
 using Brawlfall.Engine.Physics;
@@ -44,6 +45,7 @@ internal static class HeroTemplate
     public const int ShadeOrder = -20;
 
     public const string HandPivotName = "Hand Pivot";
+    public const string RingName = "Ring";
     public const string WeaponMountName = "Weapon Mount";
 
     public static void Register(ResourceRegistry resources) => resources.Register(Level.HeroTemplatePath, Build);
@@ -58,6 +60,9 @@ internal static class HeroTemplate
 
         var shade = Child(root, Character.ShadePath, ShadePosition);
         shade.AddComponent(new SpriteRenderer { SpriteName = ShadeSprite, SortingOrder = ShadeOrder });
+        // On the shade, so it leaves the ground with it when the hero falls or flies.
+        var ring = Child(shade, RingName, Vector2.Zero);
+        ring.AddComponent(new SpriteRenderer { SpriteName = ArtLibrary.HeroRingSprite, SortingOrder = ShadeOrder + 1 });
 
         var pivot = Child(root, Character.PivotPath, Vector2.Zero);
         var body = Child(pivot, "Body", Vector2.Zero);
@@ -75,6 +80,7 @@ internal static class HeroTemplate
 
         root.AddComponent<Animator>().SetController(HeroAnimations.HeroName);
         root.AddComponent(new Hero { maxHealth = MaxHealth, maxMovementSpeed = MaxMovementSpeed });
+        root.AddComponent<HeroFeel>();
         return root;
     }
 

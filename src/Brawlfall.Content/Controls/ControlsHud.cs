@@ -83,6 +83,8 @@ internal static class ControlsHud
         button.type = CustomButton.Type.WithStartAnim;
         button.tapAnimByDefault = true;
         button.shakeRepeatTime = JetpackShakeRepeatTime;
+        button.readyColor = HudColors.White;
+        button.notReadyColor = HudColors.NotReady;
         Picture(face, IconName, JetpackIconSprite, IconSize, HudColors.White);
         return frame.Owner;
     }
@@ -97,6 +99,8 @@ internal static class ControlsHud
         stick.HandleRange = HandleRange;
         stick.DeadZone = DeadZone;
         stick.StickSide = side;
+        ring.Owner.AddComponent(new CanvasGroup { Alpha = 0f });
+        ring.Owner.AddComponent<TouchOnly>();
         return stick;
     }
 

@@ -12,6 +12,7 @@ public static class HudAnimations
     public const string GrabState = "Grab";
     public const string CoolingState = "Cooling";
     public const string ReadyState = "Ready";
+    public const string NotReadyState = "Not Ready";
 
     /// <summary>With empty hands the handle swells and glows gold, inviting a tap rather than a drag.</summary>
     public static AnimatorController RightStick() => new AnimatorController(RightJoystickController)
@@ -30,6 +31,14 @@ public static class HudAnimations
         .State(ReadyState, new AnimationClip(ReadyState, 0.5f)
             .Scale("", (0f, 1f, Ease.Out), (0.14f, 1.25f, Ease.InOut), (0.3f, 0.94f, Ease.Smooth), (0.5f, 1f))
             .Color(CallJetpackButton.CircleName, (0f, HudColors.White, Ease.Smooth), (0.5f, HudColors.Gold)))
+        .Trigger(CallJetpackButton.NotReadyTrigger)
+        // A press during the cooldown is refused with a shake of the head, not the press it cannot make.
+        .State(NotReadyState, new AnimationClip(NotReadyState, 0.3f)
+            .Scale("", (0f, 1f, Ease.Out), (0.06f, 0.88f, Ease.InOut), (0.18f, 1.03f, Ease.Smooth), (0.3f, 1f))
+            .Color(CallJetpackButton.CircleName, (0f, HudColors.Refused, Ease.Smooth), (0.3f, HudColors.Gold)))
         .Transition(CoolingState, ReadyState, Condition.Trigger(CallJetpackButton.ReadyTrigger))
+        .Transition(CoolingState, NotReadyState, Condition.Trigger(CallJetpackButton.NotReadyTrigger))
+        .Transition(NotReadyState, ReadyState, Condition.Trigger(CallJetpackButton.ReadyTrigger))
+        .Transition(NotReadyState, CoolingState, exitTime: 1f)
         .Transition(ReadyState, CoolingState, exitTime: 1f);
 }

@@ -180,6 +180,33 @@ internal static class EffectTemplates
         return root;
     }
 
+    /// <summary>
+    /// The beat of an enemy's death where its body falls: a flash, sparkles flung out round it and a ring of
+    /// dust. Pooled: it switches itself off and replays on every spawn.
+    /// </summary>
+    internal static SceneObject DeathPop()
+    {
+        var root = SelfDisabling("Death Pop", 0.7f);
+        Flash(Child(root, "Flash", Vector2.Zero), "Props/Hit Spark", OverCharacters);
+        var sparks = Child(root, "Sparks", Vector2.Zero).AddComponent(Burst("Props/Sparkle", count: 10, OverCharacters));
+        sparks.Shape = EmitterShape.Circle;
+        sparks.Radius = 0.2f;
+        sparks.StartLifetime = new FloatRange(0.3f, 0.55f);
+        sparks.StartSize = new FloatRange(0.18f, 0.32f);
+        sparks.StartSpeed = new FloatRange(2.5f, 4.5f);
+        sparks.EndSizeScale = 0.3f;
+        sparks.Gravity = new Vector2(0f, -4f);
+        var dust = Child(root, "Dust", new Vector2(0f, -0.35f)).AddComponent(Burst("Props/Dust Puff", count: 7, OverCharacters));
+        dust.StartLifetime = new FloatRange(0.35f, 0.6f);
+        dust.StartSize = new FloatRange(0.3f, 0.5f);
+        dust.StartSpeed = new FloatRange(1f, 2f);
+        dust.EndSizeScale = 1.6f;
+        dust.Angle = 80f;
+        dust.Radius = 0.3f;
+        dust.Gravity = new Vector2(0f, 0.6f);
+        return root;
+    }
+
     /// <summary>The flash on a melee victim; pooled, so it switches itself off and replays on every spawn.</summary>
     private static SceneObject MeleeHit()
     {

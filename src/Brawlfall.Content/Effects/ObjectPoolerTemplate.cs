@@ -22,6 +22,9 @@ internal static class ObjectPoolerTemplate
     /// <summary>A mark lives up to 1.7 s; a crowd fight throws a few a second, a combo on a crowd a few at once.</summary>
     public const int CritTextCapacity = 12;
 
+    /// <summary>A combo through a crowd fells a few enemies within the pop's 0.7 s.</summary>
+    public const int DeathPopCapacity = 6;
+
     public static void Register(ResourceRegistry resources) => resources.Register(EffectPaths.Pooler, Build);
 
     private static SceneObject Build()
@@ -35,6 +38,7 @@ internal static class ObjectPoolerTemplate
                 new Pool { tag = EffectPaths.TargetEffectTag, bulletPrefab = Resources.LoadTemplate(EffectPaths.TargetEffect), capacity = TargetEffectCapacity },
                 new Pool { tag = Weapon.WeaponBreakTag, bulletPrefab = new Template("Weapon Break", static () => EffectTemplates.WeaponBreak(pooled: true)), capacity = WeaponBreakCapacity },
                 new Pool { tag = CritText.PoolTag, bulletPrefab = new Template("Crit Text", static () => EffectTemplates.CritMark(pooled: true)), capacity = CritTextCapacity },
+                new Pool { tag = Enemy.DeathPopTag, bulletPrefab = new Template("Death Pop", EffectTemplates.DeathPop), capacity = DeathPopCapacity },
                 new Pool { tag = "Knife Smoke", bulletPrefab = new Template("Knife Smoke", static () => EffectTemplates.KnifeSmoke(pooled: true)), capacity = KnifeSmokeCapacity },
             ],
         });

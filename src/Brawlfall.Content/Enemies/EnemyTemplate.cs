@@ -81,6 +81,7 @@ public static class EnemyTemplate
         });
         // After the controller, so that they start after it has initialised a placed enemy.
         root.AddComponent(new AttackTell { enemy = enemy, mark = tellSprite });
+        root.AddComponent(new CrowdFade { enemy = enemy, bar = bar.Owner, tell = tell });
         if (kind.AttacksOnTheMove)
         {
             root.AddComponent(new FightsOnTheMove { enemy = enemy });

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Brawlfall.Content.Art;
 using Brawlfall.Engine.Rendering;
+using Brawlfall.Engine.Rendering.Fonts;
 using Brawlfall.Engine.UI;
 using Brawlfall.Game;
 
@@ -13,7 +14,13 @@ namespace Brawlfall.Content.Frame;
 /// </summary>
 internal static class FrameStyle
 {
-    public const string Font = "DejaVu Sans";
+    public const string Font = FontLibrary.Sans;
+
+    /// <summary>Titles and button captions: the bold face, whose weight matches the art's ink lines.</summary>
+    public const string TitleFont = FontLibrary.SansBold;
+
+    /// <summary>Numbers that must stay large in a small space.</summary>
+    public const string NumberFont = FontLibrary.SansCondensedBold;
 
     /// <summary>How far the face of a flat button sits inside its ink outline, and how much shadow shows under it.</summary>
     private const float ButtonInk = 5f;
@@ -60,11 +67,11 @@ internal static class FrameStyle
         return image;
     }
 
-    public static Text Label(RectTransform rect, string value, float size, Color color, float outline = 0f)
+    public static Text Label(RectTransform rect, string value, float size, Color color, float outline = 0f, string font = Font)
     {
         var text = rect.Owner.AddComponent<Text>();
         text.Value = value;
-        text.FontName = Font;
+        text.FontName = font;
         text.FontSize = size;
         text.Color = color;
         text.Alignment = TextAlignment.MiddleCenter;
@@ -123,7 +130,7 @@ internal static class FrameStyle
         Picture(highlight, null, colors.Light);
 
         var label = Stretch("Label", face);
-        Label(label, caption, size.Y * 0.42f, colors.Text, outline: colors.Text == White ? 2.5f : 0f);
+        Label(label, caption, size.Y * 0.42f, colors.Text, outline: colors.Text == White ? 3f : 0f, font: TitleFont);
         return root;
     }
 

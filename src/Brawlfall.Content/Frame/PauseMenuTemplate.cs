@@ -79,10 +79,11 @@ internal static class PauseMenuTemplate
         rect.AnchorMin = Vector2.One;
         rect.AnchorMax = Vector2.One;
         rect.Pivot = Vector2.One;
-        rect.SizeDelta = new Vector2(96f, 96f);
-        rect.AnchoredPosition = new Vector2(-24f, -24f);
+        // Small and tucked into the corner of the HUD's top band, clear of the field.
+        rect.SizeDelta = new Vector2(60f, 60f);
+        rect.AnchoredPosition = new Vector2(-14f, -8f);
         FrameStyle.Picture(rect, "UI/Button", FrameStyle.White, catchesPointer: true);
-        FrameStyle.Picture(FrameStyle.Centered("Icon", rect, new Vector2(44f, 44f), new Vector2(0f, 3f)), "UI/Pause Icon", FrameStyle.White);
+        FrameStyle.Picture(FrameStyle.Centered("Icon", rect, new Vector2(28f, 28f), new Vector2(0f, 2f)), "UI/Pause Icon", FrameStyle.White);
         var button = rect.Owner.AddComponent<CustomButton>();
         button.type = CustomButton.Type.WithoutStartAnim;
         button.tapAnimByDefault = true;
@@ -99,7 +100,7 @@ internal static class PauseMenuTemplate
         animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
         animator.SetController(ControllerName);
 
-        FrameStyle.Label(FrameStyle.Centered("Title", paper, new Vector2(440f, 70f), new Vector2(0f, 92f)), "Paused", 58f, FrameStyle.Ink);
+        FrameStyle.Label(FrameStyle.Centered("Title", paper, new Vector2(440f, 70f), new Vector2(0f, 92f)), "Paused", 58f, FrameStyle.Ink, font: FrameStyle.TitleFont);
         FrameStyle.Label(
             FrameStyle.Centered("Hint", paper, new Vector2(440f, 36f), new Vector2(0f, 38f)),
             "The fight will wait for you.",

@@ -7,21 +7,25 @@ using Brawlfall.Game;
 namespace Brawlfall.Content.Hud;
 
 /// <summary>
-/// The ammunition counter under the health bar: a plate with the cartridge marker and "hits left / full";
-/// hidden until the hero takes a weapon.
+/// The ammunition counter beside the health bar, in the HUD's top band: an opaque plate with the marker of
+/// what it counts (a blade for blows of a melee weapon, a cartridge for shots) and "left / full"; hidden until
+/// the hero takes a weapon.
 /// </summary>
 internal static class AmmoCounterTemplate
 {
-    public static readonly Vector2 Position = new(118f, -92f);
-    public static readonly Vector2 Size = new(170f, 52f);
+    public static readonly Vector2 Position = new(450f, -14f);
+    public static readonly Vector2 Size = new(160f, 44f);
 
-    private static readonly Vector2 IconSize = new(24f, 39f);
-    private static readonly Vector2 IconPosition = new(30f, 0f);
+    public const string BulletSprite = "UI/Bullet Icon";
+    public const string BladeSprite = "UI/Blade Icon";
 
-    /// <summary>The count starts right of the cartridge.</summary>
-    private const float TextLeft = 52f;
+    private static readonly Vector2 IconSize = new(21f, 34f);
+    private static readonly Vector2 IconPosition = new(27f, 0f);
 
-    private const float FontSize = 28f;
+    /// <summary>The count starts right of the marker.</summary>
+    private const float TextLeft = 46f;
+
+    private const float FontSize = 25f;
 
     public static SceneObject Build()
     {
@@ -31,15 +35,15 @@ internal static class AmmoCounterTemplate
         plate.Owner.AddComponent(new CanvasGroup { Alpha = 0f, Interactable = false, BlocksRaycasts = false });
 
         var icon = HudLayout.Placed(CombatHud.BulletIndicatorName, plate, HudLayout.LeftMiddle, HudLayout.Centre, IconPosition, IconSize);
-        HudLayout.Picture(icon, "UI/Bullet Icon", HudPalette.White);
-        icon.Owner.AddComponent<BulletIndicator>();
+        HudLayout.Picture(icon, BulletSprite, HudPalette.White);
+        icon.Owner.AddComponent(new BulletIndicator { bulletSprite = BulletSprite, bladeSprite = BladeSprite });
 
         var text = RectTransform.Create("Text", plate);
         text.AnchorMin = Vector2.Zero;
         text.AnchorMax = Vector2.One;
         text.OffsetMin = new Vector2(TextLeft, 0f);
         text.OffsetMax = new Vector2(-10f, 0f);
-        HudLayout.Label(text, "", FontSize, HudPalette.White, TextAlignment.MiddleLeft);
+        HudLayout.Number(text, "", FontSize, HudPalette.White, TextAlignment.MiddleLeft);
 
         plate.Owner.AddComponent<Animator>().SetController(CombatHudAnimations.AmmoCountName);
         plate.Owner.AddComponent<AmmoCount>();

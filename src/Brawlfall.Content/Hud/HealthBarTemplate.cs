@@ -11,14 +11,15 @@ namespace Brawlfall.Content.Hud;
 /// </summary>
 internal static class HealthBarTemplate
 {
-    public static readonly Vector2 Position = new(104f, -36f);
-    public static readonly Vector2 Size = new(380f, 44f);
+    /// <summary>In the HUD's top band: the heart, straddling the bar's left end, reaches its top and bottom.</summary>
+    public static readonly Vector2 Position = new(92f, -16f);
+    public static readonly Vector2 Size = new(340f, 40f);
 
     /// <summary>The lines sit inside the trough's rim.</summary>
-    private static readonly Vector2 LineInset = new(12f, 9f);
+    private static readonly Vector2 LineInset = new(11f, 8f);
 
-    private static readonly Vector2 GlowSize = new(420f, 84f);
-    private static readonly Vector2 HeartSize = new(66f, 62f);
+    private static readonly Vector2 GlowSize = new(376f, 76f);
+    private static readonly Vector2 HeartSize = new(60f, 56f);
 
     /// <summary>The heart straddles the bar's left end.</summary>
     private static readonly Vector2 HeartPosition = new(4f, 0f);

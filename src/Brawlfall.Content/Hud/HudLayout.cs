@@ -7,6 +7,12 @@ namespace Brawlfall.Content.Hud;
 /// <summary>Small helpers that lay the combat HUD out on its 1280 × 720 canvas.</summary>
 internal static class HudLayout
 {
+    /// <summary>
+    /// Canvas units at the top of the screen that the HUD keeps to: the health bar, the counter, the banners
+    /// and the pause button sit in this slim band, and the camera keeps the fighting field below it.
+    /// </summary>
+    public const float BandHeight = 72f;
+
     public static readonly Vector2 TopLeft = new(0f, 1f);
     public static readonly Vector2 TopCentre = new(0.5f, 1f);
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -45,19 +51,27 @@ internal static class HudLayout
         return image;
     }
 
-    /// <summary>A bold label in the HUD's style: white with the ink outline, so it reads over sky and grass alike.</summary>
-    public static Text Label(RectTransform rect, string value, float size, Color color, TextAlignment alignment)
+    /// <summary>A title in the HUD's style: bold, white or gold with the art's ink outline, so it reads over sky and grass alike.</summary>
+    public static Text Title(RectTransform rect, string value, float size, Color color, TextAlignment alignment)
+        => Styled(rect, value, Engine.Rendering.Fonts.FontLibrary.SansBold, size, color, alignment);
+
+    /// <summary>A number in the HUD's style: condensed bold with the ink outline, large in a small space.</summary>
+    public static Text Number(RectTransform rect, string value, float size, Color color, TextAlignment alignment)
+        => Styled(rect, value, Engine.Rendering.Fonts.FontLibrary.SansCondensedBold, size, color, alignment);
+
+    private static Text Styled(RectTransform rect, string value, string font, float size, Color color, TextAlignment alignment)
     {
         var text = rect.Owner.AddComponent<Text>();
         text.Value = value;
-        text.FontName = Engine.Rendering.Fonts.FontLibrary.Sans;
+        text.FontName = font;
         text.FontSize = size;
         text.Color = color;
         text.Alignment = alignment;
         text.HorizontalOverflow = HorizontalOverflow.Overflow;
         text.VerticalOverflow = VerticalOverflow.Overflow;
         text.OutlineColor = HudPalette.Ink;
-        text.OutlineWidth = size / 10f;
+        // The art's ink line is about a tenth of a shape's size; thin text needs a little more to hold it.
+        text.OutlineWidth = MathF.Max(1.5f, size / 9f);
         return text;
     }
 }

@@ -8,20 +8,21 @@ using Brawlfall.Game;
 namespace Brawlfall.Content.Hud;
 
 /// <summary>
-/// A banner that drops in at the top of the screen when the hero holds a weapon for the first time: a
-/// ribbon with the weapon's name and a title over it. The level keeps one for weapons and one for bonus weapons.
+/// A slim banner that drops into the HUD's top band, right of the counters, when the hero holds a weapon for
+/// the first time: a ribbon with a small title over the weapon's name, never over the field where the fight
+/// is. The level keeps one for weapons and one for bonus weapons.
 /// </summary>
 internal static class UnlockBannerTemplate
 {
-    public static readonly Vector2 Position = new(0f, -130f);
-    public static readonly Vector2 Size = new(560f, 120f);
+    public static readonly Vector2 Position = new(240f, -8f);
+    public static readonly Vector2 Size = new(400f, 58f);
 
-    /// <summary>The ribbon's face, inside its tails, where the name goes.</summary>
-    private static readonly Vector2 NameInsetMin = new(70f, 34f);
-    private static readonly Vector2 NameInsetMax = new(-70f, -12f);
+    /// <summary>The ribbon's face, inside its tails: the title takes its top, the name the rest.</summary>
+    private static readonly Vector2 NameInsetMin = new(44f, 12f);
+    private static readonly Vector2 NameInsetMax = new(-44f, -18f);
 
-    private const float NameSize = 36f;
-    private const float TitleSize = 24f;
+    private const float NameSize = 23f;
+    private const float TitleSize = 12f;
 
     public static SceneObject Build(string name, string ribbonSprite, string title, Color titleColor)
     {
@@ -35,10 +36,10 @@ internal static class UnlockBannerTemplate
         weaponName.AnchorMax = Vector2.One;
         weaponName.OffsetMin = NameInsetMin;
         weaponName.OffsetMax = NameInsetMax;
-        HudLayout.Label(weaponName, "", NameSize, HudPalette.White, TextAlignment.MiddleCenter);
+        HudLayout.Title(weaponName, "", NameSize, HudPalette.White, TextAlignment.MiddleCenter);
 
-        var heading = HudLayout.Placed("Title", pivot, HudLayout.TopCentre, new Vector2(0.5f, 0f), new Vector2(0f, -4f), new Vector2(400f, 30f));
-        HudLayout.Label(heading, title, TitleSize, titleColor, TextAlignment.LowerCenter);
+        var heading = HudLayout.Placed("Title", pivot, HudLayout.TopCentre, HudLayout.TopCentre, new Vector2(0f, -4f), new Vector2(300f, 16f));
+        HudLayout.Title(heading, title, TitleSize, titleColor, TextAlignment.MiddleCenter);
 
         window.Owner.AddComponent<Animator>().SetController(CombatHudAnimations.UnlockBannerName);
         window.Owner.AddComponent<WeaponUnlockedWindow>();

@@ -16,9 +16,12 @@ internal static class MeleeWeaponTemplates
     public const string TrailName = "Trail";
 
     /// <summary>Seconds a trail point lasts: long enough to read the arc, short enough not to smear a walk.</summary>
-    private const float TrailTime = 0.12f;
+    private const float TrailTime = 0.15f;
 
-    private const float TrailPointSpacing = 0.04f;
+    private const float TrailPointSpacing = 0.03f;
+
+    /// <summary>A swing moves the tip far in a frame: points laid between frames round the arc off.</summary>
+    private const int TrailSubdivisions = 5;
 
     public static void Register(ResourceRegistry resources)
     {
@@ -53,6 +56,7 @@ internal static class MeleeWeaponTemplates
             Color = tuning.TrailColor,
             EndColor = tuning.TrailColor.WithAlpha(0),
             MinVertexDistance = TrailPointSpacing,
+            Subdivisions = TrailSubdivisions,
             SortingOrder = Character.EffectParticlesOrder,
         });
         return root;

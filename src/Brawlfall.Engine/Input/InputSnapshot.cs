@@ -124,6 +124,57 @@ public sealed class InputSnapshot
         TouchCount = kept;
     }
 
+    /// <summary>
+    /// The kind of device that gave new input since <paramref name="before"/>: a key, mouse button or pad button
+    /// going down, the mouse or a thumbstick moving, a finger going down or moving. A finger wins over the rest,
+    /// since touch screens also move the mouse; <see cref="InputKind.None"/> when nothing new happened.
+    /// </summary>
+    public InputKind NewInputSince(InputSnapshot before, float stickDeadZone)
+    {
+        ArgumentNullException.ThrowIfNull(before);
+        for (var i = 0; i < TouchCount; i++)
+        {
+            var finger = touches[i];
+            var was = before.IndexOfTouch(finger.Id);
+            if (was < 0 || before.touches[was].Position != finger.Position)
+            {
+                return InputKind.Touch;
+            }
+        }
+        if (PressedSince(keys, before.keys))
+        {
+            return InputKind.Keyboard;
+        }
+        if (PressedSince(padButtons, before.padButtons) || StickMoved(before, StickSide.Left, stickDeadZone) || StickMoved(before, StickSide.Right, stickDeadZone))
+        {
+            return InputKind.Gamepad;
+        }
+        if (PressedSince(mouseButtons, before.mouseButtons) || MousePosition != before.MousePosition)
+        {
+            return InputKind.Mouse;
+        }
+        return InputKind.None;
+    }
+
+    private static bool PressedSince(bool[] now, bool[] before)
+    {
+        for (var i = 0; i < now.Length; i++)
+        {
+            if (now[i] && !before[i])
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // A stick resting inside its dead zone drifts: only a tilt out of it, or a change while tilted, is news.
+    private bool StickMoved(InputSnapshot before, StickSide side, float deadZone)
+    {
+        var now = padSticks[(int)side];
+        return now != before.padSticks[(int)side] && now.Length() > deadZone;
+    }
+
     public void CopyFrom(InputSnapshot other)
     {
         ArgumentNullException.ThrowIfNull(other);

@@ -38,6 +38,9 @@ public sealed class InputState
         set => stickDeadZone = Math.Clamp(value, 0f, 0.99f);
     }
 
+    /// <summary>The kind of device that gave input last; it stays until another kind gives some.</summary>
+    public InputKind LastUsed { get; private set; }
+
     /// <summary>Window size in pixels.</summary>
     public int ScreenWidth => current.ScreenWidth;
 
@@ -91,6 +94,10 @@ public sealed class InputState
         current.CopyFrom(previous);
         current.RemoveFinishedTouches();
         Device?.Poll(current);
+        if (current.NewInputSince(previous, stickDeadZone) is var kind and not InputKind.None)
+        {
+            LastUsed = kind;
+        }
         UpdateTouches();
     }
 

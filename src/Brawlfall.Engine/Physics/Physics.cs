@@ -75,4 +75,7 @@ public static class Physics
 
     public static bool BoxCast(Vector2 origin, Vector2 size, float angleDegrees, Vector2 direction, float distance, int layerMask, out RaycastHit hit)
         => World.BoxCast(origin, size, angleDegrees, direction, distance, layerMask, out hit);
+
+    public static int BoxCastAll(Vector2 origin, Vector2 size, float angleDegrees, Vector2 direction, float distance, int layerMask, List<RaycastHit> results)
+        => World.BoxCastAll(origin, size, angleDegrees, direction, distance, layerMask, results);
 }

@@ -134,6 +134,25 @@ internal sealed class PhysicsQueries
         return hasNearest;
     }
 
+    public int BoxCastAll(Vector2 origin, Vector2 size, float angleDegrees, Vector2 direction, float distance, int layerMask, List<RaycastHit> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        results.Clear();
+        if (!TryStartCast(direction, distance, out var unit))
+        {
+            return 0;
+        }
+        shape = ConvexShape.Box(origin, size, angleDegrees * AetherMath.DegreesToRadians);
+        castDelta = unit * castLength;
+        mask = layerMask;
+        rayHits = results;
+        shape.GetBounds(out var min, out var max);
+        Query(Vector2.Min(min, min + castDelta), Vector2.Max(max, max + castDelta), collectSweep);
+        rayHits = null;
+        CollectionsMarshal.AsSpan(results).Sort(byDistance);
+        return results.Count;
+    }
+
     private bool TryStartCast(Vector2 direction, float distance, out Vector2 unit)
     {
         var length = direction.Length();
@@ -191,6 +210,14 @@ internal sealed class PhysicsQueries
         var target = ConvexShape.Of(fixture);
         if (!HitsStartColliders && ConvexGeometry.Overlaps(shape, target))
         {
+            return true;
+        }
+        if (rayHits is not null)
+        {
+            if (ConvexGeometry.Sweep(shape, castDelta, target, out var at, out var facing, out var touch))
+            {
+                rayHits.Add(new RaycastHit(collider, touch, facing, at * castLength, at));
+            }
             return true;
         }
         if (ConvexGeometry.Sweep(shape, castDelta, target, out var fraction, out var normal, out var point)

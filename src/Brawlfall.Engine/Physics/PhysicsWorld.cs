@@ -173,6 +173,17 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
+    /// Slides a box like <see cref="BoxCast(Vector2, Vector2, float, Vector2, float, int, out RaycastHit)"/> and
+    /// reports every collider it touches into <paramref name="results"/> (cleared first), nearest first.
+    /// </summary>
+    public int BoxCastAll(Vector2 origin, Vector2 size, float angleDegrees, Vector2 direction, float distance, int layerMask, List<RaycastHit> results)
+    {
+        RequireSize(size);
+        Bodies.Flush();
+        return queries.BoxCastAll(origin, size, angleDegrees, direction, distance, layerMask, results);
+    }
+
+    /// <summary>
     /// Bytes the physics library itself allocated in its steps so far, on this thread: our own code allocates
     /// nothing per step, and the frame benchmark reports the library's share apart.
     /// </summary>

@@ -7,7 +7,8 @@ namespace Brawlfall.Engine.Rendering;
 /// <see cref="MinVertexDistance"/> since the last one and forgets points older than <see cref="Time"/>. The
 /// ribbon runs from the object (<see cref="StartWidth"/>, <see cref="Color"/>) to the oldest point
 /// (<see cref="EndWidth"/>, <see cref="EndColor"/>). Points live in a ring of <see cref="Capacity"/>; when it is
-/// full the oldest goes first.
+/// full the oldest goes first. With <see cref="Subdivisions"/>, each two dropped points are joined by that many
+/// more on a smooth curve through their neighbours, so a fast swing leaves an arc instead of a polygon.
 /// </summary>
 public sealed class TrailRenderer : Renderer, EffectsClock.IAdvancing
 {
@@ -18,6 +19,12 @@ public sealed class TrailRenderer : Renderer, EffectsClock.IAdvancing
     private int oldest;
     private int count;
     private float clock;
+    private int subdivisions;
+
+    // The last three points dropped where the object was, oldest first: the curve between two is shaped by them.
+    private readonly Vector2[] dropped = new Vector2[3];
+    private readonly float[] droppedAt = new float[3];
+    private int drops;
 
     /// <summary>Seconds (scaled) a point lasts.</summary>
     public float Time { get; set; } = 0.5f;
@@ -34,6 +41,13 @@ public sealed class TrailRenderer : Renderer, EffectsClock.IAdvancing
 
     /// <summary>Metres the object moves before the next point is dropped.</summary>
     public float MinVertexDistance { get; set; } = 0.1f;
+
+    /// <summary>Points laid on a Catmull-Rom curve between each two dropped points, once the next is known; 0 joins them straight.</summary>
+    public int Subdivisions
+    {
+        get => subdivisions;
+        set => subdivisions = Math.Max(0, value);
+    }
 
     /// <summary>While false no new points are dropped and the ribbon no longer reaches the object; old points still fade.</summary>
     public bool Emitting { get; set; } = true;
@@ -70,6 +84,7 @@ public sealed class TrailRenderer : Renderer, EffectsClock.IAdvancing
     {
         oldest = 0;
         count = 0;
+        drops = 0;
     }
 
     void EffectsClock.IAdvancing.Advance(float scaledDelta, float unscaledDelta)
@@ -86,6 +101,7 @@ public sealed class TrailRenderer : Renderer, EffectsClock.IAdvancing
         }
         if (!Emitting)
         {
+            drops = 0;
             return;
         }
         var here = Transform.Position;
@@ -93,15 +109,55 @@ public sealed class TrailRenderer : Renderer, EffectsClock.IAdvancing
         {
             return;
         }
+        if (subdivisions > 0 && drops == 3 && count > 0)
+        {
+            // The curve between the last two dropped points needs the points either side of them, so it is
+            // laid once the next one is known: the newest segment stays straight for a frame.
+            count--;
+            for (var i = 1; i <= subdivisions; i++)
+            {
+                var t = i / (float)(subdivisions + 1);
+                Append(CatmullRom(dropped[0], dropped[1], dropped[2], here, t), droppedAt[1] + ((droppedAt[2] - droppedAt[1]) * t));
+            }
+            Append(dropped[2], droppedAt[2]);
+        }
+        Append(here, clock);
+        Remember(here, clock);
+    }
+
+    private void Remember(Vector2 point, float stamp)
+    {
+        if (drops == dropped.Length)
+        {
+            dropped[0] = dropped[1];
+            dropped[1] = dropped[2];
+            droppedAt[0] = droppedAt[1];
+            droppedAt[1] = droppedAt[2];
+            drops--;
+        }
+        dropped[drops] = point;
+        droppedAt[drops] = stamp;
+        drops++;
+    }
+
+    private void Append(Vector2 point, float stamp)
+    {
         if (count == positions.Length)
         {
             oldest = (oldest + 1) % positions.Length;
             count--;
         }
         var slot = (oldest + count) % positions.Length;
-        positions[slot] = here;
-        stamps[slot] = clock;
+        positions[slot] = point;
+        stamps[slot] = stamp;
         count++;
+    }
+
+    private static Vector2 CatmullRom(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, float t)
+    {
+        var t2 = t * t;
+        var t3 = t2 * t;
+        return 0.5f * ((2f * p1) + ((p2 - p0) * t) + (((2f * p0) - (5f * p1) + (4f * p2) - p3) * t2) + (((3f * p1) - p0 - (3f * p2) + p3) * t3));
     }
 
     internal override void Draw(RenderContext context)

@@ -5,6 +5,7 @@ using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Runtime;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Timing;
+using Brawlfall.Engine.UI;
 
 namespace Brawlfall.Game;
 
@@ -57,6 +58,15 @@ public sealed class Cam : Behaviour, IStateReporter
 
     /// <summary>Margin kept between the rig and the zone's bounds; others read it as the half-width of the view.</summary>
     public float unzoomedSize;
+
+    /// <summary>
+    /// Canvas units (of a 720-unit-high canvas) that the HUD takes at the top of the view; the camera keeps
+    /// the sky where flyers go below them. 0 frames the view without a HUD.
+    /// </summary>
+    public float hudBand;
+
+    /// <summary>How strongly the shake clip now playing kicks the view.</summary>
+    public float shakeStrength = 1f;
 
     /// <summary>The orthographic size at creation: every zoom effect returns to it.</summary>
     public float normalSize;
@@ -145,8 +155,8 @@ public sealed class Cam : Behaviour, IStateReporter
     }
 
     /// <summary>
-    /// Keeps the rig's x inside the zone's bounds less <see cref="unzoomedSize"/> on each side. Without a battle
-    /// level the camera is not clamped.
+    /// Keeps the rig's x inside the zone's bounds less <see cref="unzoomedSize"/> on each side, and its y no
+    /// lower than <see cref="LowestFramingY"/>. Without a battle level the camera is not clamped.
     /// </summary>
     public void ClampPosition(bool ground)
     {
@@ -158,7 +168,22 @@ public sealed class Cam : Behaviour, IStateReporter
         var rig = Rig;
         var position = rig.Position;
         position.X = ClampX(position.X, bounds.Min.X + unzoomedSize, bounds.Max.X - unzoomedSize);
+        position.Y = MathF.Max(position.Y, LowestFramingY(level));
         rig.Position = position;
+    }
+
+    /// <summary>
+    /// The lowest the view may sit so that the top of the zone's sky, where flyers go, stays below the HUD's
+    /// band: the view's top less the band is at least the sky's top.
+    /// </summary>
+    public float LowestFramingY(BattleLevel level)
+    {
+        if (!(hudBand > 0f) || c is null)
+        {
+            return float.NegativeInfinity;
+        }
+        var band = 2f * Size * hudBand / Canvas.DefaultReferenceResolution.Y;
+        return level.skyBounds.Max.Y + band - Size;
     }
 
     /// <summary>
@@ -225,7 +250,21 @@ public sealed class Cam : Behaviour, IStateReporter
         UZEffectUnzooming = true;
     }
 
-    public void Shake() => anim?.SetTrigger(ShakeTrigger);
+    /// <summary>
+    /// Shakes the view; <paramref name="strength"/> scales the kicks (1 is a hard landing) and the player's
+    /// shake setting scales every shake, 0 turning them off.
+    /// </summary>
+    public void Shake(float strength = 1f)
+    {
+        var scaled = strength * PlayerSettings.shakeStrength;
+        if (!(scaled > 0f))
+        {
+            return;
+        }
+        // A weaker shake never cuts a stronger one short.
+        shakeStrength = anim is not null && anim.IsInState(ShakeTrigger) ? MathF.Max(shakeStrength, scaled) : scaled;
+        anim?.SetTrigger(ShakeTrigger);
+    }
 
     public void Rotate()
     {
@@ -299,6 +338,11 @@ public sealed class Cam : Behaviour, IStateReporter
     // animators, whose clips move the camera only relative to the rig.
     protected override void LateUpdate()
     {
+        // The clip has just set the camera's offset from the rig; the strength scales it for this frame.
+        if (shakeStrength != 1f && anim is not null && anim.IsInState(ShakeTrigger))
+        {
+            Transform.LocalPosition *= shakeStrength;
+        }
         stateMachine.currentState?.UpdateState(this);
         StepUnzoomThenZoom();
         StepSimpleZooms();

@@ -109,14 +109,21 @@ public class Character : Behaviour
     /// </summary>
     public float floorLevel => isOnAir || hasJetpack ? NoFloorLevel : Transform.Position.Y - FeetBelowPosition;
 
+    /// <summary>
+    /// Added to the hand's, body's and held weapon's sorting orders while not hiding: a character that must
+    /// stay in sight where it overlaps others (the hero in a crowd) draws above them.
+    /// </summary>
+    protected virtual int OrderLift => 0;
+
     /// <summary>Behind scenery: drawn with the hidden sorting orders.</summary>
     public virtual bool hiding
     {
         get => _hiding;
         set
         {
-            SetSortingOrder(handSpriteRenderer, value ? HiddenHandOrder : HandOrder);
-            SetSortingOrder(bodySpriteRenderer, value ? HiddenBodyOrder : BodyOrder);
+            SetSortingOrder(handSpriteRenderer, value ? HiddenHandOrder : HandOrder + OrderLift);
+            SetSortingOrder(bodySpriteRenderer, value ? HiddenBodyOrder : BodyOrder + OrderLift);
+            SetSortingOrder(highlighter?.sr, value ? HiddenBodyOrder : BodyOrder + OrderLift);
             SetHeldWeaponOrder(value);
             _hiding = value;
         }
@@ -340,7 +347,7 @@ public class Character : Behaviour
     {
         if (SceneObject.Exists(weapon) && weapon!.spriteRenderer is { } weaponRenderer)
         {
-            weaponRenderer.SortingOrder = hidden ? HiddenWeaponOrder : WeaponOrder;
+            weaponRenderer.SortingOrder = hidden ? HiddenWeaponOrder : WeaponOrder + OrderLift;
         }
     }
 

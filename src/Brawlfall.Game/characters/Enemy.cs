@@ -28,6 +28,7 @@ public partial class Enemy : Character, IInteractable, IStateReporter
     public const string IsRunningParameter = "isRunning";
     public const string SleepVFXPath = "Prefabs/Sleep VFX";
     public const string FloatTextPath = "Prefabs/Float Text Pivot";
+    public const string DeathPopTag = "Death Pop";
     public const float InteractionRadius = 1f;
 
     /// <summary>Enemies stand up to this far beyond either side of the walkable area, where the hero cannot go.</summary>
@@ -308,7 +309,7 @@ public partial class Enemy : Character, IInteractable, IStateReporter
         }
     }
 
-    /// <summary>Ignored until the enemy is in play, and always while it is kinematic.</summary>
+    /// <summary>Ignored until the enemy is in play, and always while it is kinematic; a blow that lands flashes the body white.</summary>
     public override void TakeDamage(float damage, bool crit)
     {
         if (!isInGame || state == State.Kinematic)
@@ -316,6 +317,10 @@ public partial class Enemy : Character, IInteractable, IStateReporter
             return;
         }
         base.TakeDamage(damage, crit);
+        if (damage > 0f)
+        {
+            highlighter?.Flash(Color.White);
+        }
     }
 
     /// <summary>Counts the enemy out (the level's bookkeeping), shows the floating text, dies and gives the level its points.</summary>
@@ -323,10 +328,20 @@ public partial class Enemy : Character, IInteractable, IStateReporter
     {
         onDeath?.Invoke();
         CreateFloatText();
+        CreateDeathPop();
         stateMachine?.ChangeState(EnemyDeath.Instance);
         if (BattleLevel.instance is { } level && level.IsAlive)
         {
             level.AddPoints(PointsForKill);
+        }
+    }
+
+    /// <summary>The pop of the death, where the body falls, from the scene's pooler when it has the pool.</summary>
+    public void CreateDeathPop()
+    {
+        if (ObjectPooler.instance is { IsAlive: true } pooler && pooler.poolsDict.ContainsKey(DeathPopTag))
+        {
+            pooler.SpawnObject(DeathPopTag).Transform.Position = Transform.Position;
         }
     }
 

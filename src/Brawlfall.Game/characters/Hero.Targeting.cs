@@ -20,26 +20,50 @@ public sealed partial class Hero
 
     public static readonly Vector2 TargetSearchBox = new(3f, 3f);
 
+    /// <summary>
+    /// A lock helps only within this cone around the aim (cosine of its half angle, 60°): the box starts
+    /// around the hero, and an enemy behind or beside it must not turn the hero away from where it aims.
+    /// </summary>
+    public const float TargetConeCosine = 0.5f;
+
     private readonly List<IInteractable> interactables = [];
+    private readonly List<RaycastHit> targetHits = [];
+
+    /// <summary>Where the player aims: the right stick while it is deflected, else the look direction.</summary>
+    public Vector2 AimDirection => HeroSticks.IsDeflected(HeroSticks.Right) ? HeroSticks.Right : lookDir;
 
     /// <summary>
-    /// Sweeps a 3 by 3 box up to 5 units along the look direction; the first enemy it meets that the camera
-    /// shows becomes the target. A miss leaves the current target as it is.
+    /// Sweeps a 3 by 3 box up to 5 units along the aim; the first enemy it meets within the aim's cone that the
+    /// camera shows becomes the target. A miss leaves the current target as it is.
     /// </summary>
     public void CheckForTarget()
     {
-        if (!Physics.BoxCast(Transform.Position, TargetSearchBox, 0f, lookDir, TargetSearchDistance, aimMask, out var hit))
+        var aim = AimDirection;
+        Physics.BoxCastAll(Transform.Position, TargetSearchBox, 0f, aim, TargetSearchDistance, aimMask, targetHits);
+        foreach (var hit in targetHits)
         {
-            return;
+            if (!SceneObject.Exists(Cam.instance) || !Cam.instance!.IsVisibleToCamera(hit.Collider.Transform))
+            {
+                break;
+            }
+            if (hit.Collider.GetComponentInParent<Enemy>() is { } enemy && IsWithinAim(enemy, aim))
+            {
+                SetTarget(enemy);
+                break;
+            }
         }
-        if (!SceneObject.Exists(Cam.instance) || !Cam.instance!.IsVisibleToCamera(hit.Collider.Transform))
+        targetHits.Clear();
+    }
+
+    /// <summary>True when <paramref name="enemy"/> stands within the cone of the aim <paramref name="aim"/>.</summary>
+    public bool IsWithinAim(Enemy enemy, Vector2 aim)
+    {
+        var toEnemy = enemy.Transform.Position - Transform.Position;
+        if (toEnemy == Vector2.Zero || aim == Vector2.Zero)
         {
-            return;
+            return false;
         }
-        if (hit.Collider.GetComponentInParent<Enemy>() is { } enemy)
-        {
-            SetTarget(enemy);
-        }
+        return Vector2.Dot(Vector2.Normalize(toEnemy), Vector2.Normalize(aim)) >= TargetConeCosine;
     }
 
     /// <summary>Locks on to <paramref name="target"/> (marking it when it is new) and renews the lock.</summary>

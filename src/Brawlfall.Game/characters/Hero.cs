@@ -57,11 +57,21 @@ public sealed partial class Hero : Character, IArmedHero, IFinishingHero, IState
 
     public int aimMask;
 
+    /// <summary>Blows begun with the held weapons since the hero was created.</summary>
+    public int blowsStruck;
+
+    /// <summary>The hero's hand, body and weapon draw above every enemy's (whose weapon is at -4), so it is found in a crowd.</summary>
+    public const int HeroOrderLift = 3;
+
     static Hero() => RunStatics.Register(static () => instance = null);
 
     public bool HoldsWeapon => SceneObject.Exists(weapon);
 
+    protected override int OrderLift => HeroOrderLift;
+
     public Vector2 AimOrigin => Transform.Position;
+
+    public int BlowsStruck => blowsStruck;
 
     public string? CurrentStateName => stateMachine?.CurrentStateName;
 
@@ -117,12 +127,13 @@ public sealed partial class Hero : Character, IArmedHero, IFinishingHero, IState
     }
 
     /// <summary>
-    /// Faces the target while locked on; otherwise the right stick, or the left stick while the right one
+    /// Faces the target while locked on (unless the right stick aims away from it); otherwise the right stick, or the left stick while the right one
     /// rests. With both at rest the look direction stays. Then the body flips and the hand turns to it.
     /// </summary>
     public void Rotate()
     {
-        if (target is not null && target.IsAlive)
+        // A lock that the player aims away from gives way to the aim.
+        if (target is not null && target.IsAlive && (!HeroSticks.IsDeflected(HeroSticks.Right) || IsWithinAim(target, HeroSticks.Right)))
         {
             var toTarget = target.Transform.Position - Transform.Position;
             if (toTarget != Vector2.Zero)
@@ -175,7 +186,13 @@ public sealed partial class Hero : Character, IArmedHero, IFinishingHero, IState
             checkForTargetTime = TargetSearchInterval;
             CheckForTarget();
         }
+        var held = weapon!;
+        var attacks = held.attacksStarted;
         Attack(lookDir, false);
+        if (held.attacksStarted != attacks)
+        {
+            blowsStruck++;
+        }
     }
 
     /// <summary>Hands the hero back from outside control to the state its situation calls for.</summary>
@@ -212,17 +229,26 @@ public sealed partial class Hero : Character, IArmedHero, IFinishingHero, IState
         interactables.Clear();
     }
 
-    /// <summary>Ignored while unstoppable.</summary>
+    /// <summary>Ignored while unstoppable; a blow that lands flashes, knocks and shakes the view by its size.</summary>
     public override void TakeDamage(float damage, bool crit)
     {
         if (unstoppable)
         {
             return;
         }
+        var alive = !isDead;
         base.TakeDamage(damage, crit);
+        // The lethal blow has its own beat.
+        if (alive && !isDead && damage > 0f)
+        {
+            feel?.Hurt(damage);
+        }
     }
 
-    /// <summary>Ends the game, once: a second lethal hit in the same frame finds the hero already dead.</summary>
+    /// <summary>
+    /// Ends the game, once: a second lethal hit in the same frame finds the hero already dead. The end waits
+    /// for the death's beat (<see cref="DeathBeat"/>), so the player sees the blow that did it.
+    /// </summary>
     public override void Death()
     {
         if (isDead)
@@ -231,11 +257,7 @@ public sealed partial class Hero : Character, IArmedHero, IFinishingHero, IState
         }
         isDead = true;
         LeavePresentation();
-        if (BattleLevel.instance is { } level)
-        {
-            level.GameOver();
-        }
-        SceneObject.Destroy(Owner);
+        StartDeathBeat();
     }
 
     public override void Disable()
@@ -272,6 +294,7 @@ public sealed partial class Hero : Character, IArmedHero, IFinishingHero, IState
     protected override void Awake()
     {
         instance = this;
+        feel = GetComponent<HeroFeel>();
         stateMachine = new StateMachine<Hero>(this);
         stateMachine.ChangeState(HeroWaitForGameStart.Instance);
         aimMask = Layers.Mask(Layers.Enemies, Layers.EnemyOnFly);

@@ -116,7 +116,15 @@ public class Level : Behaviour
         }
     }
 
-    protected sealed override void Awake() => SetupLevel();
+    // The bars may have been created before the level or after it: whichever comes second covers the screen.
+    protected sealed override void Awake()
+    {
+        SetupLevel();
+        if (SceneObject.Exists(CinematicBars.instance))
+        {
+            CinematicBars.instance!.CoverScreen();
+        }
+    }
 
     protected sealed override void Start() => OnStart();
 

@@ -1,3 +1,4 @@
+using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Animation;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.UI;
@@ -13,6 +14,12 @@ public sealed class CallJetpackButton : CustomButton
     public const string JetpackBonusName = "Jetpack Bonus";
     public const string CircleName = "Circle";
     public const string ReadyTrigger = "Ready";
+    public const string NotReadyTrigger = "Not Ready";
+
+    /// <summary>The face's colour while the button can act, and while it cannot; set on the template.</summary>
+    public Color readyColor = Color.White;
+
+    public Color notReadyColor = Color.White;
 
     /// <summary>The cooldown ring: the image of the parent's child "Circle".</summary>
     public Image? circle;
@@ -32,6 +39,23 @@ public sealed class CallJetpackButton : CustomButton
 
     /// <summary>How much of the ring shows: 1 once the cooldown has run out.</summary>
     public float Fill => circle?.FillAmount ?? 0f;
+
+    /// <summary>A press now would call the jetpack: the ring is full or "Ready" has played.</summary>
+    public bool CanAct => Fill >= 1f || isReady;
+
+    /// <summary>A press that cannot act is refused at once: the frame shakes "not ready" and the button does not sink.</summary>
+    public override void OnPointerDown(PointerEventData eventData)
+    {
+        if (!CanAct)
+        {
+            if (SceneObject.Exists(parentAnim))
+            {
+                parentAnim!.SetTrigger(NotReadyTrigger);
+            }
+            return;
+        }
+        base.OnPointerDown(eventData);
+    }
 
     public override void OnStart()
     {
@@ -77,6 +101,10 @@ public sealed class CallJetpackButton : CustomButton
         }
         var cooldown = CurrentCooldown(jetpackBonusType);
         circle.FillAmount = maxCD > 0f ? 1f - (cooldown / maxCD) : 1f;
+        if (img is not null)
+        {
+            img.Color = CanAct ? readyColor : notReadyColor;
+        }
         // A kind is ready once its cooldown is below 0; a kind without an entry reads 0, never ready.
         if (cooldown < 0f && !isReady)
         {

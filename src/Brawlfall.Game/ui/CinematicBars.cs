@@ -72,6 +72,18 @@ public sealed class CinematicBars : Behaviour
     }
 
     /// <summary>
+    /// Both bars cover the screen at once, without a routine: a level calls it at its creation, so the first
+    /// frame drawn of it, drawn before anything in it has started, is already black under its opening.
+    /// </summary>
+    public void CoverScreen()
+    {
+        var height = Canvas.DefaultReferenceResolution.Y;
+        SetHeight(topBar, height);
+        SetHeight(bottomBar, height);
+        hidden = false;
+    }
+
+    /// <summary>
     /// Grows both bars by the same step each frame until the top one reaches <paramref name="height"/>. The
     /// height is not clamped, so the last step may carry it a little past the target.
     /// </summary>
@@ -107,6 +119,10 @@ public sealed class CinematicBars : Behaviour
         bottomBar = Owner.Find(BottomBarName)?.GetComponent<Image>();
         canvasRT = SceneObject.FindFirst<Canvas>()?.RectTransform;
         callJetpackButton = SceneObject.FindByName(CallJetpackButtonName);
+        if (SceneObject.FindFirst<Level>() is not null)
+        {
+            CoverScreen();
+        }
     }
 
     private static float BarHeight(Image? bar) => SceneObject.Exists(bar) ? bar!.RectTransform.Height : 0f;
@@ -119,6 +135,14 @@ public sealed class CinematicBars : Behaviour
         }
         bar!.RectTransform.SetSizeWithCurrentAnchors(RectAxis.Horizontal, width);
         bar.RectTransform.SetSizeWithCurrentAnchors(RectAxis.Vertical, height);
+    }
+
+    private static void SetHeight(Image? bar, float height)
+    {
+        if (SceneObject.Exists(bar))
+        {
+            bar!.RectTransform.SetSizeWithCurrentAnchors(RectAxis.Vertical, height);
+        }
     }
 
     private void Grow(float step)

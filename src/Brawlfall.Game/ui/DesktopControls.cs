@@ -10,7 +10,8 @@ namespace Brawlfall.Game;
 /// <summary>
 /// Plays the touch controls from a keyboard, mouse or gamepad: movement keys and the left gamepad stick
 /// steer the left stick; the mouse (held down away from the interface) or the right gamepad stick steer
-/// the right one, whichever was used last; keys and buttons stand in for the right stick's grab, the
+/// the right one, whichever was used last, and a click keeps the right one aimed at the cursor until the
+/// hero's blow has begun, so a click attacks once; keys and buttons stand in for the right stick's grab, the
 /// jetpack button and the pause menu. The sticks keep working under the mouse as a finger.
 /// </summary>
 public sealed class DesktopControls : Behaviour
@@ -24,6 +25,11 @@ public sealed class DesktopControls : Behaviour
     private Vector2 lastPadAim;
     private bool aimsWithGamepad;
     private bool mouseAims;
+
+    // A click is an attack: the press keeps the stick aimed until the hero's next blow has begun, so a click
+    // shorter than the weapon's pause still strikes once.
+    private bool clickHolds;
+    private int blowsAtClick;
 
     protected override void OnEnable() => feed = StickFeed.On(World.Current.Input);
 
@@ -72,6 +78,7 @@ public sealed class DesktopControls : Behaviour
         feed?.Set(StickSide.Left, null);
         feed?.Set(StickSide.Right, null);
         mouseAims = false;
+        clickHolds = false;
         ReleaseJetpackButton(click: false);
     }
 
@@ -134,6 +141,7 @@ public sealed class DesktopControls : Behaviour
         if (stick is not { IsActiveAndEnabled: true })
         {
             mouseAims = false;
+            clickHolds = false;
             feed!.Set(StickSide.Right, null);
             return;
         }
@@ -145,10 +153,17 @@ public sealed class DesktopControls : Behaviour
             {
                 hero?.Interact();
             }
+            // A second press during the wait starts the count afresh: it still gives the one blow that is coming.
+            clickHolds = mouseAims && !stick.GrabMode && hero is not null;
+            blowsAtClick = hero?.BlowsStruck ?? 0;
         }
         else if (!input.GetMouseButton(button))
         {
             mouseAims = false;
+        }
+        if (clickHolds && (hero is null || stick.GrabMode || aimsWithGamepad || hero.BlowsStruck != blowsAtClick))
+        {
+            clickHolds = false;
         }
 
         Vector2? direction = null;
@@ -158,7 +173,7 @@ public sealed class DesktopControls : Behaviour
             {
                 direction = pad == Vector2.Zero ? null : pad;
             }
-            else if (mouseAims && hero is not null && Camera.Main is { } camera)
+            else if ((mouseAims || clickHolds) && hero is not null && Camera.Main is { } camera)
             {
                 var toCursor = camera.ScreenToWorld(mouse) - hero.AimOrigin;
                 direction = toCursor == Vector2.Zero ? null : Vector2.Normalize(toCursor);

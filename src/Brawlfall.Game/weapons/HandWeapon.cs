@@ -258,6 +258,13 @@ public partial class HandWeapon : Weapon
         }
     }
 
+    /// <summary>
+    /// True while the weapon rests in the hand before the opening blow of a combo, waiting for its pause to
+    /// run out or for the frame the blow begins in: no swing, return or dash runs and the next step is the first.
+    /// </summary>
+    public bool IsWaitingToOpen => HasOwner && attack == 0 && allowActing && !isReloading
+        && !attackCoroutine.IsValid && !returnToStartPositionCoroutine.IsValid && !rotateCoroutine.IsValid;
+
     /// <summary>No pause left, not reloading and free to act: an attack may start.</summary>
     protected bool CanStartAttack => pause <= 0f && !isReloading && allowActing;
 

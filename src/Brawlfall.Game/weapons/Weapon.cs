@@ -31,6 +31,9 @@ public class Weapon : Behaviour
     /// <summary>Degrees per second of the pick-up spin; a full turn takes about 0.45 s.</summary>
     public const float PickUpSpinSpeed = 800f;
 
+    /// <summary>How near a hero's centre comes to a landed weapon or its arrow to take it: its body's radius and a little.</summary>
+    public const float CatchReach = 0.55f;
+
     /// <summary>Degrees per second a loose weapon's temporary parent turns while it flies.</summary>
     public const float LooseSpinSpeed = 600f;
 
@@ -151,11 +154,17 @@ public class Weapon : Behaviour
     private readonly Action setIsOnAirToTrue, makeVisible;
     private float pickUpSpinLeft;
 
+    // Between a defended weapon's landing and the next time it is held or thrown: the hero takes it by walking onto it.
+    private bool restsOnGround;
+
     /// <summary>The weapon's own renderer, hidden for <see cref="invisibleTime"/> after a shot.</summary>
     public SpriteRenderer? spriteRenderer { get; protected set; }
 
     /// <summary>A defended weapon does not break on landing and can be picked up only after it has landed.</summary>
     public bool hasDefense { get; private set; }
+
+    /// <summary>Attacks that passed the weapon's checks so far.</summary>
+    public int attacksStarted;
 
     /// <summary>The reload routine runs.</summary>
     public bool isReloading { get; protected set; }
@@ -169,6 +178,7 @@ public class Weapon : Behaviour
     /// <summary>Plays the attack sound; subclasses call it once an attack passes their checks, then attack.</summary>
     public virtual void Attack(Rigidbody? rigidbody, Vector2 lookDir, bool isEnemy)
     {
+        attacksStarted++;
         if (attackSound.Length == 0)
         {
             return;
@@ -184,6 +194,7 @@ public class Weapon : Behaviour
     /// <summary>Falls from the horizon line as a defended weapon that lands somewhere in the depth of the ground.</summary>
     public virtual void OnDroppedFromHorizont()
     {
+        restsOnGround = false;
         Owner.Layer = Layers.Bonuses;
         CreateTempParent();
         var side = GameRandom.Range(HorizonThrowMinSide, HorizonThrowMaxSideExclusive);
@@ -203,6 +214,7 @@ public class Weapon : Behaviour
     /// <summary>Thrown into the air by its enemy owner, which dies or is charmed.</summary>
     public virtual void OnDropped(float floorLevel)
     {
+        restsOnGround = false;
         StopPickUpSpin();
         this.floorLevel = floorLevel;
         if (character is Enemy { isBoss: true })
@@ -228,6 +240,7 @@ public class Weapon : Behaviour
     /// <summary>Thrown away backwards over the hero's shoulder; it touches nothing and breaks on the floor.</summary>
     public virtual void OnDroppedFromHero(float floorLevel)
     {
+        restsOnGround = false;
         if (!canBeDroppedFromHero)
         {
             SceneObject.Destroy(Owner);
@@ -272,6 +285,7 @@ public class Weapon : Behaviour
         if (isOnAir)
         {
             CheckForGroundCollision();
+            CheckForPickUpFromGround();
         }
     }
 
@@ -280,6 +294,7 @@ public class Weapon : Behaviour
     /// <summary>Back to the held state; a recovered weapon keeps its remembered ammunition once.</summary>
     public virtual void ResetVariables()
     {
+        restsOnGround = false;
         hasDefense = false;
         if (reloadCoroutine.IsValid)
         {
@@ -357,12 +372,58 @@ public class Weapon : Behaviour
         OnCollidedWithCharacter(c);
         if (other.Owner.CompareTag(Hero.HeroTag) && c is Hero hero && CanBeCaughtBy(hero))
         {
-            hero.SetWeapon(this);
-            if (Cam.instance is { } cam && cam.IsAlive)
-            {
-                cam.UnzoomThenZoomEffect(CatchUnzoomTime, CatchUnzoomAmount, CatchUnzoomSpeedOut, CatchUnzoomSpeedIn);
-            }
-            PutAwayTempParent();
+            CaughtBy(hero);
+        }
+    }
+
+    /// <summary>
+    /// True when a hero body centred at <paramref name="point"/> touches a landed weapon where the player sees
+    /// it: along the weapon from its grip to its hit area, or on its pick-up arrow above it. The hit area alone
+    /// lies out at the blade or head, where a hero walking to the arrow never goes.
+    /// </summary>
+    public bool IsInCatchArea(Vector2 point)
+    {
+        var grip = Transform.Position;
+        var head = GetComponent<Collider>() is { } area ? area.Bounds.Center : grip;
+        if (DistanceToSegment(point, grip, head) <= CatchReach)
+        {
+            return true;
+        }
+        if (!SceneObject.Exists(pickUpIcon))
+        {
+            return false;
+        }
+        // The arrow stands on its tip over the weapon: the area runs from the grip to the arrow's top.
+        var root = IconRoot(pickUpIcon!);
+        var arrow = root.Transform.ChildCount > 0 ? root.Transform.GetChild(0) : root.Transform;
+        var arrowHeight = arrow.Owner.GetComponent<SpriteRenderer>() is { } sprite ? sprite.Size.Y : 0f;
+        return DistanceToSegment(point, grip, arrow.Position + new Vector2(0f, arrowHeight)) <= CatchReach;
+    }
+
+    private static float DistanceToSegment(Vector2 point, Vector2 a, Vector2 b)
+    {
+        var ab = b - a;
+        var lengthSquared = ab.LengthSquared();
+        var t = lengthSquared > 0f ? float.Clamp(Vector2.Dot(point - a, ab) / lengthSquared, 0f, 1f) : 0f;
+        return Vector2.Distance(point, a + (ab * t));
+    }
+
+    private void CaughtBy(Hero hero)
+    {
+        hero.SetWeapon(this);
+        if (Cam.instance is { } cam && cam.IsAlive)
+        {
+            cam.UnzoomThenZoomEffect(CatchUnzoomTime, CatchUnzoomAmount, CatchUnzoomSpeedOut, CatchUnzoomSpeedIn);
+        }
+        PutAwayTempParent();
+    }
+
+    /// <summary>A landed weapon is picked up by a hero that walks onto it or its arrow, not only onto its hit area.</summary>
+    private void CheckForPickUpFromGround()
+    {
+        if (restsOnGround && Hero.instance is { IsAlive: true } hero && CanBeCaughtBy(hero) && IsInCatchArea(hero.Transform.Position))
+        {
+            CaughtBy(hero);
         }
     }
 
@@ -405,6 +466,7 @@ public class Weapon : Behaviour
         }
         rotateTempParent = false;
         canBePickedUpFromGround = true;
+        restsOnGround = true;
         if (_tempParentRigidbody is { } body && body.IsAlive)
         {
             body.Velocity = Vector2.Zero;

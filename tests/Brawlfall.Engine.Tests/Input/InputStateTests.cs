@@ -148,4 +148,38 @@ public sealed class InputStateTests
 
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void The_kind_of_device_used_last_is_kept_until_another_kind_gives_input()
+    {
+        var seen = new List<InputKind>();
+        void Frame(Action? act = null)
+        {
+            act?.Invoke();
+            input.BeginFrame();
+            seen.Add(input.LastUsed);
+        }
+
+        Frame();
+        Frame(() => device.TouchDown(1, 100f, 100f));
+        Frame();
+        Frame(() => device.TouchMove(1, 120f, 100f));
+        Frame(() => device.PressKey(Key.D));
+        Frame(() => device.TouchUp(1, 120f, 100f));
+        Frame(() => device.MoveMouse(300f, 200f));
+        Frame(() => device.SetPadStick(StickSide.Right, 0.1f, 0f));
+        Frame(() => device.SetPadStick(StickSide.Right, 0.9f, 0f));
+        Frame(() => device.MouseDown(MouseButton.Left));
+        Frame(() => device.PadDown(PadButton.RightFaceDown));
+        Frame(() =>
+        {
+            device.TouchDown(2, 50f, 50f);
+            device.MoveMouse(50f, 50f);
+        });
+
+        Assert.Equal(
+            [InputKind.None, InputKind.Touch, InputKind.Touch, InputKind.Touch, InputKind.Keyboard, InputKind.Keyboard, InputKind.Mouse,
+             InputKind.Mouse, InputKind.Gamepad, InputKind.Mouse, InputKind.Gamepad, InputKind.Touch],
+            seen);
+    }
 }

@@ -37,6 +37,22 @@ public sealed class QueryTests : IDisposable
         Assert.Equal(Vector2.UnitX, hits[0].Normal);
     }
 
+    [Fact]
+    public void BoxCastAllReturnsEveryColliderTheBoxSweepsNearestFirstWithThoseItStartsInAtZero()
+    {
+        Spawn.Box("Behind", new Vector2(-0.6f, 0f), Vector2.One);
+        Spawn.Box("Far", new Vector2(7f, 0.8f), Vector2.One);
+        Spawn.Box("Near", new Vector2(3f, -0.8f), Vector2.One, layer: Layers.Enemies);
+        Spawn.Box("Above", new Vector2(3f, 4f), Vector2.One);
+
+        Assert.Equal(3, Physics.BoxCastAll(Vector2.Zero, new Vector2(2f, 2f), 0f, Vector2.UnitX, 10f, Layers.AllLayers, hits));
+        Assert.Equal(["Behind", "Near", "Far"], hits.Select(h => h.Collider.Name));
+        Assert.Equal([0f, 1.5f, 5.5f], hits.Select(h => MathF.Round(h.Distance, 4)));
+
+        Physics.BoxCastAll(Vector2.Zero, new Vector2(2f, 2f), 0f, Vector2.UnitX, 10f, 1 << Layers.Enemies, hits);
+        Assert.Equal(["Near"], hits.Select(h => h.Collider.Name));
+    }
+
     [Theory]
     [InlineData(Layers.AllLayers, 20f, "Near,Middle,Far")]
     [InlineData(1 << Layers.Default, 20f, "Near,Far")]

@@ -12,6 +12,7 @@ public sealed class FontTests : IDisposable
     private const string Home = "/home/player";
     private const string Regular = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
     private const string Bold = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+    private const string CondensedBold = "/usr/share/fonts/truetype/dejavu/DejaVuSansCondensed-Bold.ttf";
     private readonly TestWorld world = new();
     private readonly List<string> log = [];
     private readonly FakeFontSearch search = new();
@@ -93,12 +94,14 @@ public sealed class FontTests : IDisposable
         Assert.False(fonts.UsesBuiltInFont);
         Assert.Equal([Regular], backend.FontPaths);
         Assert.Equal(regular, fonts.Resolve(FontLibrary.SansBold));
+        Assert.Equal(regular, fonts.Resolve(FontLibrary.SansCondensedBold));
         Assert.Equal(regular, fonts.Resolve(Text.DefaultFont));
         Assert.Equal(regular, fonts.Resolve("Comic Serif"));
         Assert.Equal(regular, fonts.Resolve("Comic Serif"));
-        Assert.Equal(2, log.Count);
+        Assert.Equal(3, log.Count);
         Assert.Contains("DejaVu Sans Bold", log[0], StringComparison.Ordinal);
-        Assert.Contains("'Comic Serif'", log[1], StringComparison.Ordinal);
+        Assert.Contains("DejaVu Sans Condensed Bold", log[1], StringComparison.Ordinal);
+        Assert.Contains("'Comic Serif'", log[2], StringComparison.Ordinal);
     }
 
     [Fact]
@@ -141,6 +144,7 @@ public sealed class FontTests : IDisposable
     {
         search.Add(Regular);
         search.Add(Bold);
+        search.Add(CondensedBold);
         var fonts = FontLibrary.Load(backend, new FontLocator(search));
         FontMetrics.Use(fonts);
         var canvas = UI.UiScene.CreateCanvas("HUD");
@@ -149,11 +153,11 @@ public sealed class FontTests : IDisposable
 
         renderer.Render(1280, 720);
         Assert.True(FontLibrary.Glyphs.Contains('—'));
-        Assert.Equal(2, backend.FontPaths.Count);
+        Assert.Equal(3, backend.FontPaths.Count);
         renderer.Render(1280, 720);
         renderer.Render(1280, 720);
 
-        Assert.Equal(4, backend.FontPaths.Count);
+        Assert.Equal(6, backend.FontPaths.Count);
         var warning = Assert.Single(log);
         Assert.Contains("Wave 3 — go", warning, StringComparison.Ordinal);
         Assert.Contains("RequireText", warning, StringComparison.Ordinal);

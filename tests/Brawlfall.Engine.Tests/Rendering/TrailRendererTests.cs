@@ -81,4 +81,34 @@ public sealed class TrailRendererTests
         Assert.True(tail.A.Color.A < head.B.Color.A);
         Assert.Equal(255, head.B.Color.A);
     }
+
+    [Theory]
+    // points laid between dropped ones -> how far, at most, the trail strays from the circle the blade swept
+    [InlineData(0, 0.08f)]
+    [InlineData(5, 0.01f)]
+    public void Subdivisions_round_a_fast_swing_into_an_arc(int subdivisions, float largestStray)
+    {
+        using var scene = new RenderScene();
+        var trail = new SceneObject("Blade").AddComponent(new TrailRenderer { Time = 10f, MinVertexDistance = 0.01f, Subdivisions = subdivisions });
+
+        // A tip 1 m from the hand swept 40 degrees a frame, as a swing does.
+        for (var frame = 0; frame < 5; frame++)
+        {
+            var angle = frame * 40f * MathF.PI / 180f;
+            trail.Transform.Position = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            scene.Step();
+        }
+
+        // Curves are laid between the 2nd and 3rd, and the 3rd and 4th, dropped points: the first segment has
+        // no point before it, and the newest waits for the next.
+        Assert.Equal(5 + (2 * subdivisions), trail.PointCount);
+        var stray = 0f;
+        for (var i = 1; i + 2 < trail.PointCount; i++)
+        {
+            var midway = (trail.GetPoint(i) + trail.GetPoint(i + 1)) / 2f;
+            stray = MathF.Max(stray, MathF.Abs(1f - midway.Length()));
+        }
+        Assert.InRange(stray, 0f, largestStray);
+        Assert.Equal(1f, trail.GetPoint(trail.PointCount - 1).Length(), 4);
+    }
 }

@@ -118,6 +118,7 @@ public sealed class BattleLevelTests : IDisposable
         var hiddenAtSetUp = window.ActiveSelf;
 
         hero.TakeDamage(500f, crit: false);
+        PastTheDeathBeat();
 
         Assert.Same(window, level.gameOverAnimation);
         Assert.False(hiddenAtSetUp);
@@ -180,10 +181,39 @@ public sealed class BattleLevelTests : IDisposable
         var marker = hero.currentTargetEffect!;
 
         hero.TakeDamage(500f, crit: false);
+        var lockAtTheBlow = hero.target;
+        // The marker's exit runs in game time, slowed through the death's beat.
+        PastTheDeathBeat();
         arena.StepSeconds(0.5f);
+
+        Assert.Null(lockAtTheBlow);
 
         Assert.True(enemy.IsAlive);
         Assert.False(marker.Owner.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_heros_death_holds_a_beat_in_slow_motion_before_the_game_is_over()
+    {
+        var window = new SceneObject(BattleLevel.GameOverWindowName);
+        arena.AddLevel();
+        var hero = arena.SpawnHero(Vector2.One);
+        var enemy = arena.AddEnemy(new Vector2(3f, 1f));
+        enemy.isInGame = true;
+
+        hero.TakeDamage(500f, crit: false);
+        arena.Step();
+        var during = (hero.IsInDeathBeat, window.ActiveSelf, arena.world.Time.TimeScale, hero.CurrentStateName, enemy.isInGame);
+        // Just short of 0.6 s of real time the game is still not over.
+        arena.Step(34);
+        var justBefore = (hero.IsAlive, window.ActiveSelf);
+        arena.Step(3);
+
+        Assert.Equal((true, false, 0.3f, nameof(HeroNullState), true), during);
+        Assert.Equal((true, false), justBefore);
+        Assert.False(hero.IsAlive);
+        Assert.True(window.ActiveSelf);
+        Assert.Equal(1f, arena.world.Time.TimeScale);
     }
 
     [Fact]
@@ -214,6 +244,7 @@ public sealed class BattleLevelTests : IDisposable
         var level = BattleLevel.instance;
 
         hero.TakeDamage(500f, crit: false);
+        PastTheDeathBeat();
         arena.StepSeconds(0.7f);
         var loadsBeforeTheFadeEnds = arena.world.Scenes.LoadCount;
         arena.StepSeconds(0.1f);
@@ -255,4 +286,7 @@ public sealed class BattleLevelTests : IDisposable
 
         Assert.Equal(expected, enemy.health);
     }
+
+    /// <summary>The hero's death ends the game after its beat: 0.6 s of real time, and a frame.</summary>
+    private void PastTheDeathBeat() => arena.Step(38);
 }

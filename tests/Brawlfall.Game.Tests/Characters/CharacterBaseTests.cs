@@ -169,7 +169,8 @@ public sealed class CharacterBaseTests : IDisposable
         hero.hiding = false;
 
         Assert.Equal((-13, -14, -12), hidden);
-        Assert.Equal((-5, -6, -4), (hero.handSpriteRenderer.SortingOrder, hero.bodySpriteRenderer.SortingOrder, hero.weapon.spriteRenderer.SortingOrder));
+        // In the open the hero draws above every part of every enemy (hand -5, body -6, weapon -4).
+        Assert.Equal((-2, -3, -1), (hero.handSpriteRenderer.SortingOrder, hero.bodySpriteRenderer.SortingOrder, hero.weapon.spriteRenderer.SortingOrder));
     }
 
     [Fact]

@@ -99,10 +99,10 @@ public sealed class HeroSteeringTests : IDisposable
     }
 
     [Fact]
-    public void A_locked_target_overrides_the_sticks_until_it_is_destroyed()
+    public void A_locked_target_within_the_aim_overrides_the_sticks_until_it_is_destroyed()
     {
         var hero = ArmedHero();
-        var enemy = arena.AddEnemy(new Vector2(1f, 4f));
+        var enemy = arena.AddEnemy(new Vector2(4f, 2.5f));
         hero.SetTarget(enemy);
         arena.SetRightStick(1f, 0f);
 
@@ -111,8 +111,56 @@ public sealed class HeroSteeringTests : IDisposable
         SceneObject.Destroy(enemy.Owner);
         arena.Step();
 
-        Assert.Equal(Vector2.UnitY, locked);
+        ControlsNear(Vector2.Normalize(new Vector2(3f, 1.5f)), locked);
         Assert.Equal(Vector2.UnitX, hero.lookDir);
+    }
+
+    [Theory]
+    // where the enemy stands from the hero, with the right stick aiming right -> the hero looks at it
+    [InlineData(0f, 3f, false)]
+    [InlineData(-2f, 0.5f, false)]
+    [InlineData(3f, 1.5f, true)]
+    public void A_lock_the_right_stick_aims_away_from_gives_way_to_the_aim(float x, float y, bool followsTarget)
+    {
+        var hero = ArmedHero();
+        var enemy = arena.AddEnemy(Vector2.One + new Vector2(x, y));
+        hero.SetTarget(enemy);
+        arena.SetRightStick(1f, 0f);
+
+        arena.Step();
+
+        ControlsNear(followsTarget ? Vector2.Normalize(new Vector2(x, y)) : Vector2.UnitX, hero.lookDir);
+    }
+
+    [Theory]
+    // enemies (from the hero) -> the one locked on to, or -1 for none; the right stick aims right
+    [InlineData(new[] { -0.7f, 0f }, -1)]
+    [InlineData(new[] { -0.7f, 0f, 3.5f, 0.4f }, 1)]
+    [InlineData(new[] { 0.1f, 1.3f }, -1)]
+    [InlineData(new[] { 0.1f, 1.3f, 2.5f, -1f }, 1)]
+    [InlineData(new[] { 2f, 0.5f, 4f, 0f }, 0)]
+    public void The_lock_on_never_takes_an_enemy_behind_or_beside_the_hero_with_respect_to_the_aim(float[] enemies, int locked)
+    {
+        arena.AddCamera(Vector2.Zero);
+        var hero = arena.SpawnHero(Vector2.Zero);
+        hero.SetWeapon(arena.CreateWeapon(Arena.Sword));
+        var placed = new List<Enemy>();
+        for (var i = 0; i < enemies.Length; i += 2)
+        {
+            placed.Add(arena.AddEnemy(new Vector2(enemies[i], enemies[i + 1])));
+        }
+        arena.Step();
+        arena.SetRightStick(1f, 0f);
+
+        arena.Step(8);
+
+        Assert.Same(locked < 0 ? null : placed[locked], hero.target);
+    }
+
+    private static void ControlsNear(Vector2 expected, Vector2 actual)
+    {
+        Assert.InRange(actual.X, expected.X - 0.001f, expected.X + 0.001f);
+        Assert.InRange(actual.Y, expected.Y - 0.001f, expected.Y + 0.001f);
     }
 
     [Fact]

@@ -71,4 +71,23 @@ public sealed class CallJetpackButtonTests : IDisposable
             Assert.False(button.isReady);
         }
     }
+
+    [Theory]
+    // seconds of cooldown left -> whether a press sinks the button, or is refused with "Not Ready" on a greyed face
+    [InlineData(4f, false)]
+    [InlineData(-1f, true)]
+    public void A_press_during_the_cooldown_shows_the_button_not_ready_instead_of_pressing_it(float cooldownLeft, bool acts)
+    {
+        var (button, _) = PlaceButton(cooldownLeft);
+        ui.StepSeconds(1f);
+        var face = button.img!.Color;
+
+        ui.Down(ControlsScene.CentreOf(button));
+        ui.Step();
+
+        Assert.Equal(acts, button.anim!.GetBool(CustomButton.PointerDownParameter));
+        Assert.Equal(acts ? HudAnimations.CoolingState : HudAnimations.NotReadyState, button.parentAnim!.CurrentStateName);
+        Assert.Equal(acts ? button.readyColor : button.notReadyColor, face);
+        Assert.NotEqual(button.readyColor, button.notReadyColor);
+    }
 }

@@ -78,9 +78,9 @@ public sealed class DesktopControlsTests : IDisposable
     // cursor (window pixels), hero's aim origin -> direction
     [InlineData(960f, 180f, 0f, 0f, 0.87157f, 0.49026f)]
     [InlineData(320f, 540f, 1f, -1f, -0.96404f, -0.26562f)]
-    public void Holding_the_mouse_button_over_the_world_aims_from_the_hero_to_the_cursor(float mouseX, float mouseY, float originX, float originY, float x, float y)
+    public void A_mouse_press_over_the_world_aims_from_the_hero_to_the_cursor_until_the_heros_blow_has_begun(float mouseX, float mouseY, float originX, float originY, float x, float y)
     {
-        FakeHero.Create(holdsWeapon: true, new Vector2(originX, originY));
+        var hero = FakeHero.Create(holdsWeapon: true, new Vector2(originX, originY));
         ui.Step();
 
         MouseDownAt(mouseX, mouseY);
@@ -88,7 +88,40 @@ public sealed class DesktopControlsTests : IDisposable
 
         ui.Device.MouseUp(MouseButton.Left);
         Settle();
+        ControlsScene.AssertNear(new Vector2(x, y), right.Direction);
+
+        hero.BlowsStruck++;
+        Settle();
         Assert.Equal(Vector2.Zero, right.Direction);
+    }
+
+    [Fact]
+    public void The_sticks_show_while_touch_is_in_use_and_hide_after_a_key_or_the_mouse_unless_the_settings_keep_them()
+    {
+        var sticks = new[] { left.GetComponent<TouchOnly>()!, right.GetComponent<TouchOnly>()! };
+        var shown = new List<bool> { Shown() };
+
+        ui.Down(new Vector2(640f, 400f));
+        ui.StepSeconds(TouchOnly.FadeTime + ControlsScene.Frame);
+        shown.Add(Shown());
+        ui.Up(new Vector2(640f, 400f));
+        ui.Press(Key.D);
+        ui.StepSeconds(TouchOnly.FadeTime + ControlsScene.Frame);
+        shown.Add(Shown());
+        ui.Release(Key.D);
+        ui.Down(new Vector2(640f, 400f));
+        ui.StepSeconds(TouchOnly.FadeTime + ControlsScene.Frame);
+        ui.Up(new Vector2(640f, 400f));
+        ui.Device.MoveMouse(100f, 100f);
+        ui.StepSeconds(TouchOnly.FadeTime + ControlsScene.Frame);
+        shown.Add(Shown());
+        PlayerSettings.alwaysShowTouchControls = true;
+        ui.StepSeconds(TouchOnly.FadeTime + ControlsScene.Frame);
+        shown.Add(Shown());
+
+        Assert.Equal([false, true, false, false, true], shown);
+
+        bool Shown() => sticks.All(s => s.group!.Alpha == 1f) ? true : sticks.All(s => s.group!.Alpha == 0f) ? false : throw new InvalidOperationException("the sticks are halfway");
     }
 
     [Fact]

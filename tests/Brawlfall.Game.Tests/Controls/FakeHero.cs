@@ -12,6 +12,8 @@ public sealed class FakeHero : Behaviour, IArmedHero
 
     public int Interactions { get; private set; }
 
+    public int BlowsStruck { get; set; }
+
     /// <summary>Whether the right stick ever pointed somewhere when this hero read it, as the real one does every frame.</summary>
     public bool SawRightStickAim { get; private set; }
 

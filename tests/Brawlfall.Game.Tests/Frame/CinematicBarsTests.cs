@@ -28,7 +28,9 @@ public sealed class CinematicBarsTests : IDisposable
             new SceneObject("Level").AddComponent<Level>();
         });
         var level = SceneObject.FindFirst<Level>()!;
-        Assert.Equal(0f, Top);
+        // Covered from its creation: the frame drawn before anything in the scene has started is black.
+        Assert.Equal(CanvasHeight, Top);
+        Assert.Equal(CanvasHeight, Bottom);
 
         world.Step();
         // The opening jumps to the full screen and takes its first step in the same frame.

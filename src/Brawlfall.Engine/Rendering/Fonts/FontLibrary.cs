@@ -5,7 +5,7 @@ using Brawlfall.Engine.UI;
 namespace Brawlfall.Engine.Rendering.Fonts;
 
 /// <summary>
-/// The fonts texts are drawn with, by name: <see cref="Sans"/>, <see cref="SansBold"/>, and
+/// The fonts texts are drawn with, by name: <see cref="Sans"/>, <see cref="SansBold"/>, <see cref="SansCondensedBold"/>, and
 /// <see cref="Text.DefaultFont"/> (the regular one). Each is a TrueType file found on the machine, loaded at
 /// <see cref="BaseSize"/> pixels with the glyphs of <see cref="Glyphs"/>; content registers every string it
 /// shows with <see cref="RequireText"/>, and fonts loaded before a new character arrived are loaded again at
@@ -17,6 +17,9 @@ public sealed class FontLibrary : IFontMetrics
     public const string Sans = "DejaVu Sans";
     public const string SansBold = "DejaVu Sans Bold";
 
+    /// <summary>Narrow and heavy: numbers and short labels that must stay large in a small space.</summary>
+    public const string SansCondensedBold = "DejaVu Sans Condensed Bold";
+
     /// <summary>Pixels the glyphs are rasterised at: large enough to stay crisp when drawn smaller, filtered.</summary>
     public const int BaseSize = 64;
 
@@ -27,6 +30,7 @@ public sealed class FontLibrary : IFontMetrics
     [
         new(Sans, "DejaVu Sans", "DejaVuSans.ttf"),
         new(SansBold, "DejaVu Sans:style=Bold", "DejaVuSans-Bold.ttf"),
+        new(SansCondensedBold, "DejaVu Sans:style=Condensed Bold", "DejaVuSansCondensed-Bold.ttf"),
     ];
 
     private static readonly GlyphSet Required = new();
