@@ -21,8 +21,8 @@ public sealed class BotLevelTests : IDisposable
         Assert.True(game!.StepUntil(() => BattleLevel.instance!.currentStageIndex >= 1, maxFrames: 60 * 20));
         var level = BattleLevel.instance!;
         Hero.instance!.TakeDamage(10_000f, crit: false);
-        game.Step();
-        Assert.True(level.gameIsOver);
+        // The death has its beat before the game is over.
+        Assert.True(game.StepUntil(() => level.gameIsOver, maxFrames: 60 * 3));
         var window = SceneObject.FindByName(BattleLevel.GameOverWindowName)!;
         var goals = new HashSet<BotGoal>();
 

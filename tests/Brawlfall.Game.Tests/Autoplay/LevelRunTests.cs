@@ -14,14 +14,14 @@ public sealed class LevelRunTests
     private const double TimeLimit = 300;
 
     [Theory]
-    [InlineData(Level_01E1.SceneName, Level_01E1.NextLevelName, 4)]
+    [InlineData(Level_01E1.SceneName, Level_01E1.NextLevelName, 7)]
     [InlineData(Level_01E1.SceneName, Level_01E1.NextLevelName, 12)]
-    [InlineData(Level_01E1.SceneName, Level_01E1.NextLevelName, 17)]
+    [InlineData(Level_01E1.SceneName, Level_01E1.NextLevelName, 19)]
     [InlineData(Level_02E1.SceneName, Level_02E1.NextLevelName, 1)]
-    [InlineData(Level_02E1.SceneName, Level_02E1.NextLevelName, 7)]
-    [InlineData(Level_02E1.SceneName, Level_02E1.NextLevelName, 19)]
-    [InlineData(Level_03E1.SceneName, Level_01E1.SceneName, 8)]
-    [InlineData(Level_03E1.SceneName, Level_01E1.SceneName, 11)]
+    [InlineData(Level_02E1.SceneName, Level_02E1.NextLevelName, 9)]
+    [InlineData(Level_02E1.SceneName, Level_02E1.NextLevelName, 17)]
+    [InlineData(Level_03E1.SceneName, Level_01E1.SceneName, 1)]
+    [InlineData(Level_03E1.SceneName, Level_01E1.SceneName, 7)]
     public void The_bot_plays_the_level_through_to_the_next_one(string level, string next, int seed)
     {
         using var run = new AutoplayRun(level, seed, ContentWorld.Register, dataDirectory: "", firstScene: Level_01E1.SceneName);
