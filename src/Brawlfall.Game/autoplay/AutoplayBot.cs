@@ -32,7 +32,7 @@ public sealed class AutoplayBot : IInputDriver
     public const float PickUpPatience = 1.2f;
 
     /// <summary>The share of the held weapon's reach the hero closes to before it strikes.</summary>
-    public const float StrikeDistanceShare = 0.6f;
+    public const float StrikeDistanceShare = 0.85f;
 
     /// <summary>
     /// Below this share of blows left the hero catches a weapon falling from a dying enemy: every weapon taken
