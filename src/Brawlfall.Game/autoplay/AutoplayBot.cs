@@ -53,13 +53,16 @@ public sealed class AutoplayBot : IInputDriver
     public const float EdgeMargin = 3f;
 
     /// <summary>Other enemies this close to the one fought make a crowd the hero keeps out of.</summary>
-    public const float CrowdRadius = 2.5f;
+    public const float CrowdRadius = 2.8f;
+
+    /// <summary>How far above the top of the ground band a flying jetpack still touches the hero.</summary>
+    public const float JetpackReachAbove = 0.5f;
 
     /// <summary>How far the hero backs away from a crowd at a time.</summary>
     public const float RetreatStep = 2f;
 
     /// <summary>How far outside an enemy's reach the hero waits while its own weapon cannot strike.</summary>
-    public const float OutOfReachMargin = 0.35f;
+    public const float OutOfReachMargin = 0.6f;
 
     /// <summary>Frames before its weapon can strike again that the hero starts stepping back in.</summary>
     public const float StrikeLeadFrames = 6f;
@@ -192,8 +195,8 @@ public sealed class AutoplayBot : IInputDriver
     private static bool IsWorn(Weapon weapon, float share) => weapon.maxStrenght > 0f && weapon.strenght <= weapon.maxStrenght * share;
 
     /// <summary>
-    /// Presses the jetpack key once the button is ready while there is a fight, then walks under the flying
-    /// bonus to put it on.
+    /// Presses the jetpack key once the button is ready while there is a fight and the hero stands low enough
+    /// for the jetpack to come in within its reach, then walks into the flying bonus to put it on.
     /// </summary>
     private bool TakeJetpack(Hero hero, Enemy? threat)
     {
@@ -210,7 +213,9 @@ public sealed class AutoplayBot : IInputDriver
             WalkTo(hero, new Vector2(at.X > x ? at.X + 1f : x, at.Y), edgeMargin: 0f);
             return true;
         }
-        if (threat is not null && sight.JetpackButton is { IsActiveAndEnabled: true } button && (button.isReady || button.Fill >= 1f))
+        // The jetpack comes in above the hero: called from high in the band it flies out of reach.
+        var reachable = hero.Transform.Position.Y + BattleLevel.JetpackCallOffset.Y <= sight.Ground.Max.Y + JetpackReachAbove;
+        if (threat is not null && reachable && sight.JetpackButton is { IsActiveAndEnabled: true } button && (button.isReady || button.Fill >= 1f))
         {
             hands.Press(ControlAction.CallJetpack);
         }

@@ -15,14 +15,14 @@ public sealed class LevelRunTests
 
     [Theory]
     [InlineData(Level_01E1.SceneName, Level_01E1.NextLevelName, 1)]
-    [InlineData(Level_01E1.SceneName, Level_01E1.NextLevelName, 7)]
-    [InlineData(Level_01E1.SceneName, Level_01E1.NextLevelName, 9)]
-    [InlineData(Level_02E1.SceneName, Level_02E1.NextLevelName, 8)]
+    [InlineData(Level_01E1.SceneName, Level_01E1.NextLevelName, 11)]
+    [InlineData(Level_01E1.SceneName, Level_01E1.NextLevelName, 19)]
+    [InlineData(Level_02E1.SceneName, Level_02E1.NextLevelName, 2)]
+    [InlineData(Level_02E1.SceneName, Level_02E1.NextLevelName, 6)]
     [InlineData(Level_02E1.SceneName, Level_02E1.NextLevelName, 10)]
-    [InlineData(Level_02E1.SceneName, Level_02E1.NextLevelName, 14)]
-    [InlineData(Level_03E1.SceneName, Level_01E1.SceneName, 10)]
+    [InlineData(Level_03E1.SceneName, Level_01E1.SceneName, 4)]
+    [InlineData(Level_03E1.SceneName, Level_01E1.SceneName, 7)]
     [InlineData(Level_03E1.SceneName, Level_01E1.SceneName, 13)]
-    [InlineData(Level_03E1.SceneName, Level_01E1.SceneName, 18)]
     public void The_bot_plays_the_level_through_to_the_next_one(string level, string next, int seed)
     {
         using var run = new AutoplayRun(level, seed, ContentWorld.Register, dataDirectory: "", firstScene: Level_01E1.SceneName);
