@@ -4,7 +4,7 @@ namespace Brawlfall.Bench;
 
 /// <summary>
 /// The direct frame reports: the loaded Playground, the hero fighting in the Training Ground, a fight of forty,
-/// the first level played by the bot, and the level changes.
+/// a gun battle of forty, the first level played by the bot, and the level changes.
 /// </summary>
 internal static class AllocationReport
 {
@@ -26,6 +26,11 @@ internal static class AllocationReport
             var result = FrameReport.Measure(arena.Game, frames, arena.BeforeFrame);
             FrameReport.Print(string.Create(CultureInfo.InvariantCulture,
                 $"Arena: the hero against {ArenaFight.EnemyCount} enemies of every kind ({arena.EnemiesAlive} still standing at the end)"), result);
+        }
+        using (var battle = new GunBattle())
+        {
+            var result = FrameReport.Measure(battle.Game, frames, battle.BeforeFrame);
+            FrameReport.Print(battle.Title, result);
         }
         using (var level = new LevelPlay())
         {

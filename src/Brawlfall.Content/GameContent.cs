@@ -1,12 +1,16 @@
 using Brawlfall.Content.Art;
 using Brawlfall.Content.Bonuses;
+using Brawlfall.Content.Bosses;
 using Brawlfall.Content.Controls;
 using Brawlfall.Content.Development;
 using Brawlfall.Content.Enemies;
+using Brawlfall.Content.Environment;
 using Brawlfall.Content.Frame;
 using Brawlfall.Content.Levels.Episode1;
+using Brawlfall.Content.Menus;
 using Brawlfall.Content.Perks;
 using Brawlfall.Content.Sounds;
+using Brawlfall.Content.Words;
 using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
@@ -20,6 +24,8 @@ public static class GameContent
     {
         resources.RegisterRecord(SpriteArt.ResourcePath, new SpriteArt(ArtLibrary.Entries()));
         SoundLibrary.Register(resources);
+        TranslationsContent.Register(resources);
+        DeveloperConsoleTemplate.Register(resources);
         // The frame's menus play the button animations the controls register, so the controls come first.
         ControlsContent.Register(resources);
         FrameContent.Register(resources);
@@ -27,9 +33,15 @@ public static class GameContent
         PerkRecords.Register(resources);
         HeroSliceContent.Register(scenes, resources);
         RosterContent.Register(resources);
+        BossTemplates.Register(resources);
+        LavaTemplates.Register(resources);
+        BirdTemplates.Register(resources);
+        AmbientProps.Register(resources);
         Episode1Levels.Register(scenes, resources);
 
         scenes.Register(Playground.SceneName, () => Playground.Build());
         UiPlayground.Register(scenes);
+        BossArena.Register(scenes);
+        LanguageSelectionScene.Register(scenes);
     }
 }

@@ -26,6 +26,8 @@ public static class HeroSliceContent
         CameraRig.Register(resources);
         CombatHud.Register(resources);
         MeleeWeaponTemplates.Register(resources);
+        ProjectileTemplates.Register(resources);
+        GunTemplates.Register(resources);
         TrainingGround.Register(scenes);
     }
 }

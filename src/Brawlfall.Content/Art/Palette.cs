@@ -73,6 +73,26 @@ public static class Palette
     public const string EnemyOrange = "#f08a2c";
     public const string EnemyOrangeDark = "#b0561f";
 
+    public const string IceLight = "#e2f8ff";
+    public const string Ice = "#8fdcf5";
+    public const string IceDark = "#3f98cc";
+
+    public const string FieldLight = "#ebc4ff";
+    public const string Field = "#b266f0";
+    public const string FieldDark = "#6a2fae";
+
+    public const string BossLight = "#8f95d6";
+    public const string Boss = "#5b5fb0";
+    public const string BossDark = "#373a78";
+
+    public const string ShadowLight = "#8a76b8";
+    public const string Shadow = "#54437e";
+    public const string ShadowDark = "#2f2550";
+
+    public const string StoneLight = "#ddd5c8";
+    public const string Stone = "#b3a898";
+    public const string StoneDark = "#82776a";
+
     public const string TriggerLight = "#a8fff2";
     public const string Trigger = "#3fd6c4";
     public const string TriggerDark = "#1f9c93";

@@ -153,12 +153,27 @@ internal static class EffectTemplates
         return root;
     }
 
-    /// <summary>A spark where a bullet hits; 35 copies in the pooler's ring, each switching itself off.</summary>
+    /// <summary>
+    /// A spark where a bullet hits, with sparks and a puff in the bullet's tint; 35 copies in the pooler's ring,
+    /// each switching itself off.
+    /// </summary>
     private static SceneObject StandardBulletHit()
     {
         var root = new SceneObject("Standard Bullet Hit");
         root.Transform.LocalScale = new Vector2(0.8f);
+        var sparks = Child(root, "Sparks", Vector2.Zero).AddComponent(Burst("Props/Hit Spark", count: 5, Character.EffectParticlesOrder));
+        sparks.StartLifetime = new FloatRange(0.12f, 0.22f);
+        sparks.StartSize = new FloatRange(0.08f, 0.16f);
+        sparks.StartSpeed = new FloatRange(2f, 4f);
+        sparks.EndSizeScale = 0.3f;
+        sparks.Angle = 180f;
+        var puff = Child(root, "Puff", Vector2.Zero).AddComponent(Burst("Props/Dust Puff", count: 2, Character.EffectParticlesOrder));
+        puff.StartLifetime = new FloatRange(0.15f, 0.22f);
+        puff.StartSize = new FloatRange(0.15f, 0.25f);
+        puff.StartSpeed = new FloatRange(0.2f, 0.6f);
+        puff.EndSizeScale = 1.6f;
         Flash(root, "Props/Hit Spark", Character.EffectParticlesOrder);
+        root.AddComponent(new StandardBulletHit());
         root.AddComponent(new AutoDisableObject { disableTime = 0.22f });
         return root;
     }
@@ -241,7 +256,7 @@ internal static class EffectTemplates
         return root;
     }
 
-    private static SceneObject Child(SceneObject parent, string name, Vector2 localPosition)
+    internal static SceneObject Child(SceneObject parent, string name, Vector2 localPosition)
     {
         var child = new SceneObject(name);
         child.Transform.SetParent(parent.Transform, keepWorldPose: false);
@@ -250,7 +265,7 @@ internal static class EffectTemplates
     }
 
     /// <summary>One burst of <paramref name="count"/> pictures, flying within the cone around the emitter's up direction, fading out.</summary>
-    private static ParticleEmitter Burst(string sprite, int count, int sortingOrder)
+    internal static ParticleEmitter Burst(string sprite, int count, int sortingOrder)
     {
         var emitter = new ParticleEmitter
         {

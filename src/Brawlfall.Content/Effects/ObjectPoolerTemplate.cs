@@ -1,10 +1,11 @@
+using Brawlfall.Content.Weapons;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
 using Brawlfall.Game;
 
 namespace Brawlfall.Content.Effects;
 
-/// <summary>The scene's pooler with the pools the game spawns from by tag, and their sizes.</summary>
+/// <summary>The scene's pooler with the pools the game spawns from by tag, and their sizes; each bullet kind that pools brings its own.</summary>
 internal static class ObjectPoolerTemplate
 {
     /// <summary>A combo of three on a crowd of four is twelve flashes at once; older ones are gone by then.</summary>
@@ -40,6 +41,7 @@ internal static class ObjectPoolerTemplate
                 new Pool { tag = CritText.PoolTag, bulletPrefab = new Template("Crit Text", static () => EffectTemplates.CritMark(pooled: true)), capacity = CritTextCapacity },
                 new Pool { tag = Enemy.DeathPopTag, bulletPrefab = new Template("Death Pop", EffectTemplates.DeathPop), capacity = DeathPopCapacity },
                 new Pool { tag = "Knife Smoke", bulletPrefab = new Template("Knife Smoke", static () => EffectTemplates.KnifeSmoke(pooled: true)), capacity = KnifeSmokeCapacity },
+                .. ProjectileTemplates.Pools(),
             ],
         });
         return root;

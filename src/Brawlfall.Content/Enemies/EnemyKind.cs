@@ -38,8 +38,8 @@ public sealed record EnemyKind
     /// <summary>Whether the hero's grab can take its weapon.</summary>
     public bool WeaponCanBeDislodged { get; init; } = true;
 
-    /// <summary>The melee weapon it starts with; none starts it unarmed, to go for the hero's.</summary>
-    public MeleeWeaponTuning? Weapon { get; init; }
+    /// <summary>The weapon it starts with, melee or gun; none starts it unarmed, to go for the hero's.</summary>
+    public IWeaponTuning? Weapon { get; init; }
 
     /// <summary>How close an unarmed one comes before it goes for the hero's weapon; a weapon sets its own range.</summary>
     public float ShootingRange { get; init; }
@@ -73,6 +73,12 @@ public sealed record EnemyKind
     public required float BackExtent { get; init; }
 
     public required EnemyGait Gait { get; init; }
+
+    /// <summary>Makes the kind's controller: the ordinary enemy, or a subclass with abilities of its own.</summary>
+    public Func<Enemy> Controller { get; init; } = static () => new Enemy();
+
+    /// <summary>The linear drag of its body: walking moves the position, the body carries pushes, dashes, falls and flight.</summary>
+    public float LinearDrag { get; init; } = 6f;
 }
 
 /// <summary>

@@ -25,16 +25,13 @@ public static class EnemyTemplate
     /// <summary>Out of play until the camera first sees it; its controller moves it to "Enemies" then.</summary>
     public const int StartLayer = Layers.NoColliding;
 
-    /// <summary>Walking moves the position directly; the body carries pushes, dashes, falls and flight, so gravity stays off.</summary>
-    private const float LinearDrag = 6f;
-
     /// <summary>How far above the health bar the warning floats.</summary>
     private const float TellAboveBar = 0.38f;
 
     public static SceneObject Build(EnemyKind kind)
     {
         var root = new SceneObject(kind.Name) { Tag = Enemy.EnemyTag, Layer = StartLayer };
-        root.AddComponent(new Rigidbody { GravityScale = 0f, Mass = kind.Mass, LinearDrag = LinearDrag, FreezeRotation = true });
+        root.AddComponent(new Rigidbody { GravityScale = 0f, Mass = kind.Mass, LinearDrag = kind.LinearDrag, FreezeRotation = true });
         root.AddComponent(new CircleCollider { Radius = kind.BodyRadius, Offset = new Vector2(0f, kind.BodyCentreY), Friction = 0f });
 
         var shade = Child(root, Character.ShadePath, HeroTemplate.ShadePosition);
@@ -62,23 +59,22 @@ public static class EnemyTemplate
         var jetpack = kind.WearsJetpack ? Child(root, JetpackTemplate.Build()).GetComponent<Jetpack>() : null;
 
         root.AddComponent<Animator>().SetController(EnemyAnimations.ControllerName(kind));
-        var enemy = root.AddComponent(new Enemy
-        {
-            maxHealth = kind.MaxHealth,
-            maxMovementSpeed = kind.MaxMovementSpeed,
-            maxReactTime = kind.MaxReactTime,
-            missLevel = kind.MissLevel,
-            hardcorePoints = kind.HardcorePoints,
-            chanceToDropWeapon = kind.ChanceToDropWeapon,
-            state = kind.State,
-            kinematicEnemy = kind.KinematicEnemy,
-            isBoss = kind.IsBoss,
-            shootingRange = kind.ShootingRange,
-            canMyWeaponBeDislodged = kind.WeaponCanBeDislodged,
-            weaponTemplate = kind.Weapon is { } weapon ? Resources.LoadTemplate(MeleeWeapons.PathOf(weapon)) : null,
-            healthBar = bar,
-            jetpack = jetpack,
-        });
+        var enemy = kind.Controller();
+        enemy.maxHealth = kind.MaxHealth;
+        enemy.maxMovementSpeed = kind.MaxMovementSpeed;
+        enemy.maxReactTime = kind.MaxReactTime;
+        enemy.missLevel = kind.MissLevel;
+        enemy.hardcorePoints = kind.HardcorePoints;
+        enemy.chanceToDropWeapon = kind.ChanceToDropWeapon;
+        enemy.state = kind.State;
+        enemy.kinematicEnemy = kind.KinematicEnemy;
+        enemy.isBoss = kind.IsBoss;
+        enemy.shootingRange = kind.ShootingRange;
+        enemy.canMyWeaponBeDislodged = kind.WeaponCanBeDislodged;
+        enemy.weaponTemplate = kind.Weapon is { } weapon ? Resources.LoadTemplate(MeleeWeapons.Folder + "/" + weapon.Name) : null;
+        enemy.healthBar = bar;
+        enemy.jetpack = jetpack;
+        root.AddComponent(enemy);
         // After the controller, so that they start after it has initialised a placed enemy.
         root.AddComponent(new AttackTell { enemy = enemy, mark = tellSprite });
         root.AddComponent(new CrowdFade { enemy = enemy, bar = bar.Owner, tell = tell });

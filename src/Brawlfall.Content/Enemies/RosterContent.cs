@@ -13,6 +13,7 @@ public static class RosterContent
     public static void Register(ResourceRegistry resources)
     {
         EnemyEffects.Register(resources);
+        Stalkers.Register(resources);
         foreach (var kind in Roster.All)
         {
             EnemyAnimations.Register(resources, kind);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlfall.Content.Art;
+using Brawlfall.Content.Words;
 using Brawlfall.Engine.Advertising;
 using Brawlfall.Engine.Animation;
 using Brawlfall.Engine.Scenes;
@@ -45,26 +46,27 @@ internal static class AdsTemplate
 
         var card = FrameStyle.Centered("Card", canvas.RectTransform, new Vector2(640f, 400f), Vector2.Zero);
         FrameStyle.Picture(card, "UI/Panel", FrameStyle.White, catchesPointer: true);
-        FrameStyle.Label(FrameStyle.Centered("Title", card, new Vector2(560f, 56f), new Vector2(0f, 128f)), FrameContent.SponsorTitle, 40f, FrameStyle.Ink, font: FrameStyle.TitleFont);
+        FrameStyle.Label(FrameStyle.Centered("Title", card, new Vector2(560f, 56f), new Vector2(0f, 128f)), FrameContent.SponsorTitle, 40f, FrameStyle.Ink, font: FrameStyle.TitleFont).Translate("SponsorTitle");
         var warmInk = FrameStyle.Hex(Palette.WoodDark);
         FrameStyle.Label(
             FrameStyle.Centered("Message", card, new Vector2(380f, 120f), new Vector2(-80f, 30f)),
             "Sturdy Crate Co.\nBoxes that take a beating.",
             28f,
-            warmInk);
+            warmInk).Translate("SponsorMessage");
 
         var ring = FrameStyle.Centered("Countdown", card, new Vector2(120f, 120f), new Vector2(200f, 36f));
         FrameStyle.Picture(ring, "UI/Button", FrameStyle.White);
         var countdown = FrameStyle.Label(FrameStyle.Stretch("Seconds", ring), "", 54f, FrameStyle.Ink, font: FrameStyle.NumberFont);
-        FrameStyle.Label(FrameStyle.Centered("Seconds Caption", card, new Vector2(160f, 30f), new Vector2(200f, -42f)), "seconds", 22f, warmInk);
+        FrameStyle.Label(FrameStyle.Centered("Seconds Caption", card, new Vector2(160f, 30f), new Vector2(200f, -42f)), "seconds", 22f, warmInk).Translate("Seconds");
 
         var badge = FrameStyle.Centered("Test Badge", card, new Vector2(150f, 40f), new Vector2(-220f, 178f));
         badge.LocalRotation = 6f;
         FrameStyle.Picture(badge, null, FrameStyle.Hex(Palette.Gold));
-        FrameStyle.Label(FrameStyle.Stretch("Label", badge), "TEST AD", 22f, FrameStyle.Ink, font: FrameStyle.TitleFont);
+        FrameStyle.Label(FrameStyle.Stretch("Label", badge), "TEST AD", 22f, FrameStyle.Ink, font: FrameStyle.TitleFont).Translate("TestAd", upperCase: true);
 
-        FrameStyle.Label(FrameStyle.Centered("Thanks", card, new Vector2(300f, 40f), new Vector2(-110f, -108f)), "Thanks for watching!", 24f, FrameStyle.Ink);
+        FrameStyle.Label(FrameStyle.Centered("Thanks", card, new Vector2(300f, 40f), new Vector2(-110f, -108f)), "Thanks for watching!", 24f, FrameStyle.Ink).Translate("ThanksForWatching");
         var skip = FrameStyle.PlainButton(card, FrameContent.SkipButtonName, "Skip", FrameStyle.Secondary, new Vector2(170f, 60f), new Vector2(180f, -108f));
+        skip.TranslateCaption("Skip");
 
         var animator = canvas.Owner.AddComponent<Animator>();
         animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;

@@ -15,6 +15,7 @@ public static class FrameContent
     public const string PauseButtonName = "Pause Button";
     public const string ContinueButtonName = "Continue";
     public const string MainMenuButtonName = "Main Menu";
+    public const string SettingsButtonName = "Settings";
     public const string SkipButtonName = "Skip";
     public const string SponsorTitle = "A word from our sponsor";
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlfall.Content.Art;
+using Brawlfall.Content.Words;
 using Brawlfall.Engine.Animation;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.UI;
@@ -22,7 +23,7 @@ internal static class PauseMenuTemplate
     /// <summary>The paper's animator moves its own object.</summary>
     private const string Self = "";
 
-    private static readonly Vector2 PaperSize = new(560f, 360f);
+    private static readonly Vector2 PaperSize = new(560f, 450f);
 
     /// <summary>Below the bottom edge of a 720-unit-high canvas, tilted as if tossed in.</summary>
     private const float HiddenY = -560f;
@@ -70,6 +71,8 @@ internal static class PauseMenuTemplate
 
         FrameStyle.Picture(FrameStyle.Stretch("Shade", menu), null, FrameStyle.Ink with { A = 140 }, catchesPointer: true);
         BuildPaper(menu);
+        // Built after the paper, so it draws over it.
+        Menus.SettingsWindowTemplate.BuildInto(canvas.RectTransform);
         return canvas.Owner;
     }
 
@@ -100,16 +103,40 @@ internal static class PauseMenuTemplate
         animator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
         animator.SetController(ControllerName);
 
-        FrameStyle.Label(FrameStyle.Centered("Title", paper, new Vector2(440f, 70f), new Vector2(0f, 92f)), "Paused", 58f, FrameStyle.Ink, font: FrameStyle.TitleFont);
-        FrameStyle.Label(
-            FrameStyle.Centered("Hint", paper, new Vector2(440f, 36f), new Vector2(0f, 38f)),
+        var title = FrameStyle.Label(FrameStyle.Centered("Title", paper, new Vector2(440f, 70f), new Vector2(0f, 140f)), "Paused", 58f, FrameStyle.Ink, font: FrameStyle.TitleFont);
+        title.Translate("Paused");
+        var hint = FrameStyle.Label(
+            FrameStyle.Centered("Hint", paper, new Vector2(440f, 36f), new Vector2(0f, 86f)),
             "The fight will wait for you.",
             24f,
             FrameStyle.Hex(Palette.WoodDark));
+        hint.Translate("PauseHint");
 
-        var buttonSize = new Vector2(210f, 74f);
-        FrameStyle.AnimatedButton(paper, FrameContent.ContinueButtonName, "Continue", FrameStyle.Primary, buttonSize, new Vector2(-120f, -62f), static () => Current()?.ContinuePlaying());
-        FrameStyle.AnimatedButton(paper, FrameContent.MainMenuButtonName, "Main Menu", FrameStyle.Secondary, buttonSize, new Vector2(120f, -62f), static () => Current()?.ReturnToMainMenu());
+        var navigator = menu.Owner.AddComponent<MenuNavigator>();
+        navigator.group = menu.Owner.GetComponent<CanvasGroup>();
+        navigator.back = static () => Current()?.ContinuePlaying();
+        var buttonSize = new Vector2(236f, 74f);
+        AddButton(paper, navigator, FrameContent.ContinueButtonName, "Continue", "Continue", FrameStyle.Primary, buttonSize, new Vector2(-126f, -14f), static () => Current()?.ContinuePlaying());
+        AddButton(paper, navigator, FrameContent.MainMenuButtonName, "Main Menu", "MainMenu", FrameStyle.Secondary, buttonSize, new Vector2(126f, -14f), static () => Current()?.ReturnToMainMenu());
+        AddButton(paper, navigator, FrameContent.SettingsButtonName, "Settings", "Settings", FrameStyle.Secondary, new Vector2(488f, 74f), new Vector2(0f, -118f), () => OpenSettings(navigator));
+    }
+
+    /// <summary>A menu button with its translated caption and its row among the menu's keys.</summary>
+    private static void AddButton(RectTransform paper, MenuNavigator navigator, string name, string caption, string key, ButtonColors colors, Vector2 size, Vector2 offset, Action onClick)
+    {
+        var highlight = Menus.MenuStyle.HighlightFor(paper, name, size, offset);
+        var button = FrameStyle.AnimatedButton(paper, name, caption, colors, size, offset, onClick);
+        button.TranslateCaption(key);
+        var tap = new PointerEventData();
+        navigator.rows.Add(new MenuRow { highlight = highlight, activate = () => button.OnPointerClick(tap) });
+    }
+
+    private static void OpenSettings(MenuNavigator navigator)
+    {
+        if (SceneObject.Exists(SettingsWindow.instance))
+        {
+            SettingsWindow.instance!.Open(navigator);
+        }
     }
 
     private static GameController? Current() => SceneObject.Exists(GameController.instance) ? GameController.instance : null;

@@ -12,8 +12,9 @@ namespace Brawlfall.Content.Levels;
 /// Keys that put the hero into the situations a training field cannot reach by itself, for trying them out
 /// by hand: J gives a jetpack, F freezes, K deals a blow, H heals, L drops the hero from the ledge,
 /// B drops a weapon from the horizon, G grows a healing flower ahead of the hero, Y sends a jetpack bonus
-/// flying in as the jetpack call does, U shows the bonus banner and O opens the jetpack perk, which shows the
-/// jetpack's reload bar. They work only in developer mode (--dev).
+/// flying in as the jetpack call does, U shows the bonus banner, O opens the jetpack perk, which shows the
+/// jetpack's reload bar, and T hands the hero the next gun of the gun range. They work only in developer
+/// mode (--dev).
 /// </summary>
 public sealed class DeveloperKeys : Behaviour
 {
@@ -27,6 +28,7 @@ public sealed class DeveloperKeys : Behaviour
     public const Key JetpackBonusKey = Key.Y;
     public const Key BonusBannerKey = Key.U;
     public const Key JetpackPerkKey = Key.O;
+    public const Key GunKey = Key.T;
 
     /// <summary>Where the jetpack call sends the bonus from: behind the hero and above it, so it flies in from the left.</summary>
     public static readonly Vector2 JetpackBonusOffset = new(-6f, 2.5f);
@@ -47,6 +49,12 @@ public sealed class DeveloperKeys : Behaviour
     public Vector2 ledgeTop;
 
     public WeaponSupply? supply;
+
+    /// <summary>The guns T hands out, by registry name, in turn.</summary>
+    public List<string> guns = [];
+
+    /// <summary>The gun the next press of T hands out.</summary>
+    public int nextGun;
 
     protected override void Update()
     {
@@ -95,6 +103,27 @@ public sealed class DeveloperKeys : Behaviour
         {
             perk.opened = true;
         }
+        if (Engine.Input.Controls.GetKeyDown(GunKey))
+        {
+            HandNextGun(hero);
+        }
+    }
+
+    /// <summary>Puts the next gun of the range in the hero's hands, as a pick-up does (the held weapon is let go).</summary>
+    public Weapon? HandNextGun(Hero hero)
+    {
+        if (guns.Count == 0)
+        {
+            return null;
+        }
+        var name = guns[nextGun % guns.Count];
+        nextGun = (nextGun + 1) % guns.Count;
+        if (!Container.weaponsPrefabs.TryGetValue(name, out var template) || SceneObject.Instantiate(template, hero.Transform.Position).GetComponent<Weapon>() is not { } gun)
+        {
+            return null;
+        }
+        hero.SetWeapon(gun);
+        return gun;
     }
 
     /// <summary>A copy of the whole pick-up that carries the first bonus of exactly this class, or null.</summary>

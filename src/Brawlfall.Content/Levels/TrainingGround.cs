@@ -16,9 +16,9 @@ namespace Brawlfall.Content.Levels;
 
 /// <summary>
 /// A development field to try the hero out on: one wide zone of meadow with a ledge at its back, the melee
-/// arsenal lying about, plants to walk through, a weapon falling from the horizon every few seconds, the
-/// full battle HUD and controls, and (with --dev) keys for the jetpack, the freeze, a blow, a heal, the ledge
-/// and the bonuses.
+/// arsenal and two guns lying about, plants to walk through, a weapon falling from the horizon every few
+/// seconds, a gun range of target boards at the right end, the full battle HUD and controls, and (with --dev)
+/// keys for the jetpack, the freeze, a blow, a heal, the ledge, the bonuses and each gun in turn.
 /// </summary>
 public static class TrainingGround
 {
@@ -58,6 +58,19 @@ public static class TrainingGround
         (MeleeWeapons.BattleAxe.Name, new Vector2(9.5f, 0.3f)),
         (MeleeWeapons.WarHammer.Name, new Vector2(12.5f, 2f)),
         (MeleeWeapons.Spear.Name, new Vector2(-8f, 2.4f)),
+        (Guns.Pistol.Name, new Vector2(11f, 1.2f)),
+        (Guns.Rifle.Name, new Vector2(10.6f, -0.2f)),
+    ];
+
+    public const string GunRangeName = "Gun Range";
+
+    /// <summary>The range's boards at the right end of the field, at three depths, the nearer ones further off.</summary>
+    public static readonly Vector2[] RangeTargets =
+    [
+        new(15f, 2.4f),
+        new(14f, 1.2f),
+        new(15f, 0f),
+        new(13.6f, -0.9f),
     ];
 
     /// <summary>Plants to walk through, away from the lying weapons, by where a fighter in them stands.</summary>
@@ -107,6 +120,7 @@ public static class TrainingGround
         });
 
         EnemyPen.Build();
+        GunRange.Build(RangeTargets);
 
         if (World.Current.DeveloperMode)
         {
@@ -115,6 +129,7 @@ public static class TrainingGround
                 // Standing on the ledge: the hero's position is the middle of its body, half a metre over its feet.
                 ledgeTop = new Vector2((LedgeLeft + LedgeRight) / 2f, LedgeTop + 0.5f),
                 supply = supply,
+                guns = [.. Guns.All.Select(static g => g.Name)],
             });
         }
     }

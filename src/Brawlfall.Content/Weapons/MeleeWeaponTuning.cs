@@ -21,7 +21,7 @@ public enum MeleeKind
 /// its hit box and its trail. Distances are metres in the weapon's own space, the grip at the origin and the
 /// blade pointing up; times are seconds.
 /// </summary>
-public sealed record MeleeWeaponTuning
+public sealed record MeleeWeaponTuning : IWeaponTuning
 {
     public required string Name { get; init; }
     public MeleeKind Kind { get; init; } = MeleeKind.Blade;

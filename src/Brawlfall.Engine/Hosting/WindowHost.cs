@@ -84,7 +84,7 @@ internal static class WindowHost
         var targetFrameRate = world.Time.TargetFrameRate;
         while (!WindowShouldClose() && (plan.Frames is not { } limit || world.Time.FrameCount < limit))
         {
-            ToggleFullscreenOnRequest();
+            ApplyWindowState(world.Window);
             if (world.Time.TargetFrameRate != targetFrameRate)
             {
                 targetFrameRate = world.Time.TargetFrameRate;
@@ -106,13 +106,20 @@ internal static class WindowHost
         OutputFiles.WriteAll(world, plan, () => Screenshot.Capture(graphics.Renderer));
     }
 
-    private static void ToggleFullscreenOnRequest()
+    /// <summary>F11 and Alt+Enter flip the game's full-screen request; the window follows the request and reports its focus.</summary>
+    private static void ApplyWindowState(WindowState window)
     {
         var alt = IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt);
         if (IsKeyPressed(KeyboardKey.F11) || (alt && IsKeyPressed(KeyboardKey.Enter)))
         {
+            window.Fullscreen = !window.Fullscreen;
+        }
+        if (window.Fullscreen != IsWindowState(ConfigFlags.BorderlessWindowMode))
+        {
             // Borderless at the desktop's resolution: no video mode change, and quick to switch back.
             ToggleBorderlessWindowed();
         }
+        window.HasFocus = IsWindowFocused();
+        Audio.AudioSystem.Current.Mixer.MasterVolume = window.MuteWhenUnfocused && !window.HasFocus ? 0f : 1f;
     }
 }

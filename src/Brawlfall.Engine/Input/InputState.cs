@@ -46,14 +46,23 @@ public sealed class InputState
 
     public int ScreenHeight => current.ScreenHeight;
 
+    /// <summary>
+    /// True in a frame whose keys go to a text field that has the keyboard: the game's controls, menus and
+    /// developer keys then read every key as not held, so letters typed into a field do not also play the game.
+    /// </summary>
+    public bool KeyboardTaken { get; internal set; }
+
     /// <summary>True while the key is held.</summary>
-    public bool GetKey(Key key) => current.IsKeyHeld(key);
+    public bool GetKey(Key key) => !KeyboardTaken && current.IsKeyHeld(key);
 
     /// <summary>True in the first frame the key is held.</summary>
-    public bool GetKeyDown(Key key) => current.IsKeyHeld(key) && !previous.IsKeyHeld(key);
+    public bool GetKeyDown(Key key) => !KeyboardTaken && KeyWentDown(key);
 
     /// <summary>True in the first frame the key is no longer held.</summary>
-    public bool GetKeyUp(Key key) => !current.IsKeyHeld(key) && previous.IsKeyHeld(key);
+    public bool GetKeyUp(Key key) => !KeyboardTaken && !current.IsKeyHeld(key) && previous.IsKeyHeld(key);
+
+    /// <summary>The key's press as the text field that has the keyboard sees it.</summary>
+    internal bool KeyWentDown(Key key) => current.IsKeyHeld(key) && !previous.IsKeyHeld(key);
 
     /// <summary>Window pixels, y down.</summary>
     public Vector2 MousePosition => current.MousePosition;
@@ -90,6 +99,7 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
+        KeyboardTaken = false;
         (previous, current) = (current, previous);
         current.CopyFrom(previous);
         current.RemoveFinishedTouches();

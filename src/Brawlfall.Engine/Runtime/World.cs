@@ -57,6 +57,9 @@ public sealed class World
     /// <summary>The folder for the save file and preferences; the host sets it from the command line or the platform default.</summary>
     public string DataDirectory { get; set; } = "";
 
+    /// <summary>The window's requests and focus; the window host applies and reports them each frame.</summary>
+    public WindowState Window { get; } = new();
+
     /// <summary>True when the game was started with --dev: content adds its developer keys and reports what it lacks.</summary>
     public bool DeveloperMode { get; set; }
 

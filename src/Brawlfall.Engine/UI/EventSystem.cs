@@ -354,6 +354,8 @@ public sealed class EventSystem : Behaviour
         }
         if (FocusedObject?.GetComponent<InputField>() is { IsActiveAndEnabled: true } field)
         {
+            // The whole frame's keys, the Enter or Escape that lets the field go included, are the field's.
+            input.KeyboardTaken = true;
             field.ApplyKeyboard(typed.AsSpan(0, count), input);
         }
     }

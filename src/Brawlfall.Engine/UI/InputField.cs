@@ -74,16 +74,16 @@ public sealed class InputField : Behaviour, IPointerClickHandler
             Unfocus();
             return;
         }
-        if (typed.Length > 0 || input.GetKeyDown(Key.Backspace))
+        if (typed.Length > 0 || input.KeyWentDown(Key.Backspace))
         {
-            Edit(typed, input.GetKeyDown(Key.Backspace));
+            Edit(typed, input.KeyWentDown(Key.Backspace));
         }
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KpEnter))
+        if (input.KeyWentDown(Key.Enter) || input.KeyWentDown(Key.KpEnter))
         {
             Unfocus();
             OnSubmit?.Invoke(text);
         }
-        else if (input.GetKeyDown(Key.Escape))
+        else if (input.KeyWentDown(Key.Escape))
         {
             Unfocus();
         }

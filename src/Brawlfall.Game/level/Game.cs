@@ -43,6 +43,8 @@ public sealed class Game : Behaviour
     /// <summary>The animator of the pause menu's child "Paper".</summary>
     public Animator? pauseMenuPaperAnim;
 
+    private bool hadFocus = true;
+
     static Game() => RunStatics.Register(static () =>
     {
         instance = null;
@@ -123,9 +125,27 @@ public sealed class Game : Behaviour
         pauseMenu = menu?.GetComponent<CanvasGroup>();
         pauseMenuPaperAnim = menu?.Find(PaperName)?.GetComponent<Animator>();
         bonusesContainer = new BonusesContainer();
+        DataBundle.EnsureLoaded();
+        Cheat.PlaceIfWanted();
+        PlayerSettings.LoadOnce();
     }
 
-    protected override void Update() => bonusesContainer?.Update();
+    protected override void Update()
+    {
+        bonusesContainer?.Update();
+        PauseWhenTheWindowLosesFocus();
+    }
+
+    /// <summary>Pauses the fight when the player turns to another program, if the settings ask for it.</summary>
+    private void PauseWhenTheWindowLosesFocus()
+    {
+        var hasFocus = World.Current.Window.HasFocus;
+        if (!hasFocus && hadFocus && PlayerSettings.pauseOnFocusLoss && Time.TimeScale > 0f && SceneObject.Exists(pauseMenu) && !pauseMenu!.Interactable)
+        {
+            Pause();
+        }
+        hadFocus = hasFocus;
+    }
 
     /// <summary>
     /// Waits for a falling or frozen hero to land and thaw, banks its weapons and runs it off to the right; then

@@ -63,12 +63,132 @@ public static class DataBundle
         set => episodes[currentEpisode].finished = value;
     }
 
+    /// <summary>The save file's path in the data folder; empty for a run without one, whose progress stays in memory.</summary>
+    public static string GetSavePath() => SaveStorage.Path;
+
+    /// <summary>
+    /// Reads the progress at the start of a run: the save file, else its backup, else a new game's progress
+    /// written as a new file. <see cref="SaveSource.Defaults"/> is the first run, which chooses a language next.
+    /// </summary>
+    public static SaveSource LoadOrGenerate()
+    {
+        if (LoadData(out var source))
+        {
+            return source;
+        }
+        GenerateDocument();
+        return SaveSource.Defaults;
+    }
+
+    /// <summary>
+    /// Reads the progress when nothing has yet in this run and the run has a data folder: a game started straight
+    /// into a scene plays, and saves, the player's own progress. A run without a data folder keeps its defaults.
+    /// </summary>
+    public static void EnsureLoaded()
+    {
+        if (!loaded && GetSavePath().Length > 0)
+        {
+            LoadOrGenerate();
+        }
+    }
+
+    /// <summary>Reads the save file, or its backup, into memory; false, with memory untouched, when neither is usable.</summary>
+    public static bool LoadData() => LoadData(out _);
+
+    /// <summary>
+    /// A new game: the first episode open at its first level with the first weapon, nothing unlocked, the
+    /// language English unless one was chosen, the level to replay forgotten; written as the save file.
+    /// The perks in memory are left as they are.
+    /// </summary>
+    public static void GenerateDocument()
+    {
+        if (GamePreferences.HasKey(GamePreferences.UnsavedLevelKey))
+        {
+            GamePreferences.SetString(GamePreferences.UnsavedLevelKey, "");
+            GamePreferences.Flush();
+        }
+        episodes = new EpisodeData[episodesCount];
+        for (var n = 1; n <= episodesCount; n++)
+        {
+            episodes[n - 1] = SaveLayout.NewEpisode(n);
+        }
+        endlessModeData = default;
+        contentInfo = new Dictionary<string, ContentInfo>(StringComparer.Ordinal);
+        SaveDocument.AddMissingContent();
+        firstTimePlaying = true;
+        // The labels of the language choice itself are read before any language is chosen.
+        if (!Translator.HasLanguage(Translator.language))
+        {
+            Translator.Setlanguage(SaveLayout.DefaultLanguage);
+        }
+        SaveStorage.Write(SaveDocument.Build(previous: null));
+        loaded = true;
+    }
+
+    /// <summary>
+    /// Writes the progress in memory to the save file. Before the file was read or made in this run there is no
+    /// progress to write, and a run started straight into a level must not replace the player's file.
+    /// </summary>
+    public static void SaveData()
+    {
+        if (!loaded)
+        {
+            if (GetSavePath().Length > 0)
+            {
+                EngineLog.Info(SaveStorage.LogPrefix + "not written: the progress was not read in this run.");
+            }
+            return;
+        }
+        SaveStorage.Write(SaveDocument.Build(SaveStorage.lastDocument));
+    }
+
+    /// <summary>
+    /// Whether <paramref name="sceneName"/> is a level of the episode with 1-based number
+    /// <paramref name="episodeNumber"/> that the game has: the only names a saved place may hold.
+    /// </summary>
+    public static bool IsLevelOfEpisode(string? sceneName, int episodeNumber)
+        => !string.IsNullOrEmpty(sceneName)
+            && sceneName.EndsWith(SaveLayout.EpisodeSuffixOf(episodeNumber), StringComparison.Ordinal)
+            && World.IsRunning
+            && World.Current.Scenes.Catalog.Contains(sceneName);
+
+    /// <summary>
+    /// The level episode <paramref name="episodeIndex"/> (0-based) is played from: the level the game was closed
+    /// after on the upgrade screen, when that level is of this episode, else where the episode continues, else
+    /// its first level.
+    /// </summary>
+    public static string LevelToContinue(int episodeIndex)
+    {
+        var number = episodeIndex + 1;
+        var unsaved = GamePreferences.GetString(GamePreferences.UnsavedLevelKey);
+        if (IsLevelOfEpisode(unsaved, number))
+        {
+            return unsaved;
+        }
+        var saved = episodeIndex >= 0 && episodeIndex < episodes.Length ? episodes[episodeIndex].lastLevelName : null;
+        return IsLevelOfEpisode(saved, number) ? saved! : SaveLayout.FirstLevelOf(number);
+    }
+
     /// <summary>Whether the weapon or item bonus of this name (spaces ignored) has been unlocked.</summary>
     public static bool IsContentUnlocked(string content)
         => contentInfo.TryGetValue(ContentKey(content), out var info) && info.unlocked;
 
     /// <summary>The key of a content name in <see cref="contentInfo"/> and the save file: the name without spaces.</summary>
     public static string ContentKey(string content) => content.Replace(" ", "", StringComparison.Ordinal);
+
+    private static bool LoadData(out SaveSource source)
+    {
+        var root = SaveStorage.Read(out source);
+        if (root is null)
+        {
+            return false;
+        }
+        SaveMigrations.Upgrade(root);
+        SaveStorage.lastDocument = root;
+        SaveDocument.Read(root);
+        loaded = true;
+        return true;
+    }
 
     private static EpisodeData[] NewEpisodes()
     {

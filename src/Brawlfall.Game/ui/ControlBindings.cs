@@ -44,6 +44,21 @@ public sealed class ControlBindings
         new(ControlAction.Pause, [Key.Escape, Key.P], [PadButton.MiddleRight]),
     ]);
 
+    /// <summary>
+    /// These bindings with <paramref name="key"/> as the only key of <paramref name="action"/>, taken from any
+    /// other action that had it, so one key never does two things.
+    /// </summary>
+    public ControlBindings WithKey(ControlAction action, Key key)
+        => Rebound(row => row.Action == action ? row with { Keys = [key] } : row with { Keys = Without(row.Keys, key) });
+
+    /// <summary>These bindings with <paramref name="button"/> as the only gamepad button of <paramref name="action"/>, taken from any other action.</summary>
+    public ControlBindings WithPadButton(ControlAction action, PadButton button)
+        => Rebound(row => row.Action == action ? row with { PadButtons = [button] } : row with { PadButtons = Without(row.PadButtons, button) });
+
+    /// <summary>These bindings with <paramref name="button"/> as the mouse button of <paramref name="action"/>, taken from any other action.</summary>
+    public ControlBindings WithMouse(ControlAction action, MouseButton button)
+        => Rebound(row => row.Action == action ? row with { Mouse = button } : row.Mouse == button ? row with { Mouse = null } : row);
+
     /// <summary>In the order of <see cref="ControlAction"/>.</summary>
     public IReadOnlyList<ControlBinding> Rows { get; }
 
@@ -67,7 +82,8 @@ public sealed class ControlBindings
                 return true;
             }
         }
-        return false;
+        // Aiming follows the mouse itself; a mouse button given to another action works as its key.
+        return action != ControlAction.Aim && row.Mouse is { } mouse && input.GetMouseButton(mouse);
     }
 
     /// <summary>True in the frame a key or gamepad button of the action goes down while none of the others was held.</summary>
@@ -75,6 +91,29 @@ public sealed class ControlBindings
 
     /// <summary>True in the frame the last held key or gamepad button of the action is let go.</summary>
     public bool WasReleased(ControlAction action, InputState input) => !IsHeld(action, input) && WasHeldBefore(action, input);
+
+    private ControlBindings Rebound(Func<ControlBinding, ControlBinding> change)
+    {
+        var rows = new ControlBinding[byAction.Length];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            rows[i] = change(byAction[i]);
+        }
+        return new ControlBindings(rows);
+    }
+
+    private static T[] Without<T>(IReadOnlyList<T> items, T item)
+    {
+        var kept = new List<T>(items.Count);
+        foreach (var each in items)
+        {
+            if (!EqualityComparer<T>.Default.Equals(each, item))
+            {
+                kept.Add(each);
+            }
+        }
+        return [.. kept];
+    }
 
     private bool WasHeldBefore(ControlAction action, InputState input)
     {
@@ -95,6 +134,7 @@ public sealed class ControlBindings
                 return true;
             }
         }
-        return false;
+        return action != ControlAction.Aim && row.Mouse is { } mouse
+            && (input.GetMouseButton(mouse) ? !input.GetMouseButtonDown(mouse) : input.GetMouseButtonUp(mouse));
     }
 }

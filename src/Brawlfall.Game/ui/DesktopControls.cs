@@ -16,7 +16,7 @@ namespace Brawlfall.Game;
 /// </summary>
 public sealed class DesktopControls : Behaviour
 {
-    public ControlBindings bindings = ControlBindings.Default;
+    public ControlBindings bindings = PlayerSettings.bindings;
 
     private readonly PointerEventData keyPointer = new();
     private StickFeed? feed;
@@ -47,7 +47,8 @@ public sealed class DesktopControls : Behaviour
         {
             PlayHud(input);
         }
-        if (bindings.WasPressed(ControlAction.Pause, input))
+        // The settings window over the pause menu takes its own keys, Escape among them.
+        if (bindings.WasPressed(ControlAction.Pause, input) && !SettingsWindow.IsAnyOpen)
         {
             TogglePause();
         }

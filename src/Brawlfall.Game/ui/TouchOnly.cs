@@ -8,7 +8,7 @@ namespace Brawlfall.Game;
 
 /// <summary>
 /// Shows a touch control only while touch is what the player plays with (the last kind of device that gave
-/// input), or always when the settings ask for it. Hidden, it fades out and keeps working for whatever feeds
+/// input), or always or never when the settings ask for it. Hidden, it fades out and keeps working for whatever feeds
 /// it; while the mouse is in use it also lets the pointer through, so a click where a stick would be lands on
 /// the field, while a finger that lands on it finds it there (the pointer is routed before this frame's check).
 /// </summary>
@@ -20,7 +20,7 @@ public sealed class TouchOnly : Behaviour
     public CanvasGroup? group;
 
     public static bool TouchControlsWanted
-        => PlayerSettings.alwaysShowTouchControls || (World.IsRunning && World.Current.Input.LastUsed == InputKind.Touch);
+        => PlayerSettings.TouchControlsShown(World.IsRunning && World.Current.Input.LastUsed == InputKind.Touch);
 
     public bool Shown => group is { Alpha: > 0f };
 

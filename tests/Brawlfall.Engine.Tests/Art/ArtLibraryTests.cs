@@ -115,7 +115,7 @@ public sealed partial class ArtLibraryTests : IDisposable
         Assert.True(close, $"{name}: edge pixels {a} and {b} would show a seam");
     }
 
-    [GeneratedRegex(@"^(Ground|Props|Backdrop|UI|Characters|Weapons)/[A-Z][A-Za-z]*( [A-Z][A-Za-z]*)*$")]
+    [GeneratedRegex(@"^(Ground|Props|Backdrop|UI|Characters|Weapons|Projectiles)/[A-Z][A-Za-z]*( [A-Z][A-Za-z]*)*$")]
     private static partial Regex NamePattern();
 
     [GeneratedRegex("(?:fill|stroke|stop-color)=\"(?<value>[^\"]*)\"")]

@@ -61,6 +61,30 @@ public sealed class InputFieldTests : IDisposable
     }
 
     [Fact]
+    public void WhileTheFieldHasTheKeyboardTheGamesKeysReadAsNotHeld()
+    {
+        var input = Brawlfall.Engine.Runtime.World.Current.Input;
+        ui.Device.PressKey(Key.W);
+        ui.Step();
+        var heldBeforeFocus = input.GetKey(Key.W);
+        ui.Device.ReleaseKey(Key.W);
+        ui.Tap(150, 120);
+
+        ui.Device.PressKey(Key.W);
+        ui.Step();
+        var whileTyping = (input.KeyboardTaken, input.GetKey(Key.W), input.GetKeyDown(Key.W));
+        ui.Device.ReleaseKey(Key.W);
+        Press(Key.Escape);
+        ui.Device.PressKey(Key.W);
+        ui.Step();
+
+        Assert.True(heldBeforeFocus);
+        Assert.Equal((true, false, false), whileTyping);
+        Assert.False(field.IsFocused);
+        Assert.True(input.GetKeyDown(Key.W));
+    }
+
+    [Fact]
     public void BackspaceRemovesTheLastCharacterAndControlCharactersAreIgnored()
     {
         ui.Tap(150, 120);

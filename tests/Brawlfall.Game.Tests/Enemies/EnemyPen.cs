@@ -64,13 +64,13 @@ internal sealed class EnemyPen : IDisposable
     public void StepSeconds(float seconds) => arena.StepSeconds(seconds);
 
     /// <summary>Registers an enemy template under the roster folder; <paramref name="tune"/> sets its fields, and it may wear a jetpack.</summary>
-    public Template EnemyTemplate(string name, Action<Enemy>? tune = null, bool jetpack = false)
-        => arena.registry.Register(EnemiesFolder + "/" + name, () => BuildEnemy(name, tune, jetpack));
+    public Template EnemyTemplate(string name, Action<Enemy>? tune = null, bool jetpack = false, Func<Enemy>? controller = null)
+        => arena.registry.Register(EnemiesFolder + "/" + name, () => BuildEnemy(name, tune, jetpack, controller));
 
     /// <summary>An enemy spawned and initialised at <paramref name="position"/>, by default in play on the "Enemies" layer.</summary>
-    public Enemy Spawn(Vector2 position, Action<Enemy>? tune = null, bool inGame = true, bool jetpack = false)
+    public Enemy Spawn(Vector2 position, Action<Enemy>? tune = null, bool inGame = true, bool jetpack = false, Func<Enemy>? controller = null)
     {
-        var enemy = Enemy.Spawn(position, EnemyTemplate("Grunt " + arena.registry.Count, tune, jetpack))!;
+        var enemy = Enemy.Spawn(position, EnemyTemplate("Grunt " + arena.registry.Count, tune, jetpack, controller))!;
         if (inGame)
         {
             enemy.isInGame = true;
@@ -112,7 +112,7 @@ internal sealed class EnemyPen : IDisposable
         throw new InvalidOperationException("No seed in range gives such a roll.");
     }
 
-    private static SceneObject BuildEnemy(string name, Action<Enemy>? tune, bool jetpack)
+    private static SceneObject BuildEnemy(string name, Action<Enemy>? tune, bool jetpack, Func<Enemy>? controller)
     {
         var root = new SceneObject(name) { Tag = Enemy.EnemyTag, Layer = Layers.NoColliding };
         root.AddComponent(new Rigidbody { GravityScale = 0f, FreezeRotation = true });
@@ -127,7 +127,10 @@ internal sealed class EnemyPen : IDisposable
         var bar = Arena.AddChild(root, "Health Bar", new Vector2(0f, 0.7f));
         Arena.AddChild(Arena.AddChild(bar, EnemyHealthBar.MainLinePath), "Line").AddComponent<SpriteRenderer>();
         Arena.AddChild(Arena.AddChild(bar, EnemyHealthBar.SecondLinePath), "Line").AddComponent<SpriteRenderer>();
-        var enemy = new Enemy { maxHealth = 100f, maxMovementSpeed = 2f, healthBar = bar.AddComponent(new EnemyHealthBar()) };
+        var enemy = controller?.Invoke() ?? new Enemy();
+        enemy.maxHealth = 100f;
+        enemy.maxMovementSpeed = 2f;
+        enemy.healthBar = bar.AddComponent(new EnemyHealthBar());
         if (jetpack)
         {
             var pack = Arena.AddChild(root, "Jetpack");

@@ -1,5 +1,6 @@
 using Brawlfall.Content.Controls;
 using Brawlfall.Content.Frame;
+using Brawlfall.Content.Words;
 using Brawlfall.Engine.Hosting;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
@@ -34,6 +35,7 @@ internal sealed class FrameWorld : IDisposable
             {
                 ControlsContent.Register(resources);
                 FrameContent.Register(resources);
+                TranslationsContent.Register(resources);
                 register?.Invoke(scenes, resources);
                 scenes.Register(SceneName, buildScene);
             },

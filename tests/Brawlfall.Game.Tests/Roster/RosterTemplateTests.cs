@@ -53,13 +53,13 @@ public sealed class RosterTemplateTests : IDisposable
     }
 
     [Fact]
-    public void The_roster_registers_eight_kinds_under_the_enemies_folder_that_the_level_can_list()
+    public void The_roster_registers_its_twelve_kinds_under_the_enemies_folder_that_the_level_can_list()
     {
         world = RosterWorld.Boot(Content.ContentWorld.EmptyScene);
 
         var templates = Resources.LoadAll<Template>(EnemyRoster.Folder);
 
-        Assert.Equal(8, templates.Count);
+        Assert.Equal(12, templates.Count);
         Assert.Equal(EnemyRoster.All.Select(k => k.Name).Order(), templates.Select(t => t.Name).Order());
         Assert.All(templates, t => Assert.NotNull(t.Prototype.GetComponent<Enemy>()));
     }

@@ -25,6 +25,10 @@ public sealed class RosterTuningTests
         { "Skirmisher",   25f, 45f,     2.4f, 3.2f, 0.3f, 0.8f,  1f, 2f },
         { "Sky Trooper",  20f, 40f,     2.4f, 3.5f, 0.5f, 1.2f,  2f, 3f },
         { "Sky Raider",   35f, 60f,     2f, 3f,     0.7f, 1.3f,  2f, 4f },
+        { "Shooter",      20f, 40f,     1.6f, 2.6f, 0.6f, 1.2f,  2f, 3f },
+        { "Grenadier",    30f, 60f,     1.2f, 2f,   0.8f, 1.5f,  2f, 4f },
+        { "Jet Gunner",   20f, 40f,     2.4f, 3.5f, 0.6f, 1.3f,  2f, 4f },
+        { "Stalker",      20f, 40f,     1.8f, 2.6f, 0.5f, 1f,    2f, 3f },
     };
 
     [Theory]
@@ -51,13 +55,19 @@ public sealed class RosterTuningTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void An_armed_kind_carries_a_weapon_of_the_melee_arsenal_and_an_unarmed_one_a_reach_of_its_own(string name)
+    public void An_armed_kind_carries_a_weapon_of_the_arsenal_and_an_unarmed_one_a_reach_of_its_own(string name)
     {
         var kind = RosterTemplateTests.Kind(name);
 
-        if (kind.Weapon is { } weapon)
+        if (kind.Weapon is GunTuning gun)
         {
-            Assert.Contains(weapon, MeleeWeapons.All);
+            Assert.Contains(gun, Guns.All);
+            // A gunner stands off beyond the reach of every blade, so it shoots rather than trades blows.
+            Assert.True(gun.EnemyShootingRange > MeleeWeapons.All.Max(static w => w.EnemyShootingRange), name);
+        }
+        else if (kind.Weapon is MeleeWeaponTuning melee)
+        {
+            Assert.Contains(melee, MeleeWeapons.All);
         }
         else
         {

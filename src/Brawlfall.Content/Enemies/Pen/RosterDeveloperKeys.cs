@@ -9,7 +9,7 @@ using Brawlfall.Game;
 namespace Brawlfall.Content.Enemies;
 
 /// <summary>
-/// Developer keys for the roster, only in developer mode (--dev): 1 to 8 spawn each kind of the roster
+/// Developer keys for the roster, only in developer mode (--dev): 1 to 9, 0, minus and equals spawn each kind of the roster
 /// through the battle level, as a wave would; F1 to F7 put each status effect on the enemy nearest the hero
 /// (the unstoppable shield always goes on the hero); N wakes the pen (off the movement keys, so walking up
 /// wakes nobody). A zone without spawn points gets them here, at both ends of the field.
@@ -18,7 +18,7 @@ public sealed class RosterDeveloperKeys : Behaviour
 {
     public const Key WakeKey = Key.N;
 
-    public static readonly Key[] SpawnKeys = [Key.One, Key.Two, Key.Three, Key.Four, Key.Five, Key.Six, Key.Seven, Key.Eight];
+    public static readonly Key[] SpawnKeys = [Key.One, Key.Two, Key.Three, Key.Four, Key.Five, Key.Six, Key.Seven, Key.Eight, Key.Nine, Key.Zero, Key.Minus, Key.Equal];
     public static readonly Key[] EffectKeys = [Key.F1, Key.F2, Key.F3, Key.F4, Key.F5, Key.F6, Key.F7];
 
     public const string GroundSpawnPointsName = "Ground Spawn Points";

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawlfall.Content.Art;
 using Brawlfall.Content.Effects;
 using Brawlfall.Content.Frame;
+using Brawlfall.Content.Words;
 using Brawlfall.Content.Hud;
 using Brawlfall.Engine.Animation;
 using Brawlfall.Engine.Input;
@@ -141,18 +142,21 @@ public static class BattleFrameTemplates
 
         var paper = FrameStyle.Centered(GameController.PaperName, window, new Vector2(600f, 400f), Vector2.Zero);
         FrameStyle.Picture(paper, "UI/Panel", FrameStyle.White, catchesPointer: true);
-        FrameStyle.Label(FrameStyle.Centered("Title", paper, new Vector2(520f, 70f), new Vector2(0f, 120f)), "Knocked out!", 58f, FrameStyle.Ink);
+        FrameStyle.Label(FrameStyle.Centered("Title", paper, new Vector2(520f, 70f), new Vector2(0f, 120f)), "Knocked out!", 58f, FrameStyle.Ink).Translate("KnockedOut");
         FrameStyle.Label(
             FrameStyle.Centered("Hint", paper, new Vector2(520f, 36f), new Vector2(0f, 66f)),
             "Watch a word from our sponsor to get back up, once.",
             22f,
-            FrameStyle.Hex(Palette.WoodDark));
+            FrameStyle.Hex(Palette.WoodDark)).Translate("ReviveHint");
 
         var wide = new Vector2(360f, 74f);
         var narrow = new Vector2(220f, 66f);
         var revive = FrameStyle.AnimatedButton(paper, ReviveButtonName, "Get back up", FrameStyle.Primary, wide, new Vector2(0f, -10f), static () => Level()?.ShowReviveAd());
         var restart = FrameStyle.AnimatedButton(paper, RestartButtonName, "Restart", FrameStyle.Secondary, narrow, new Vector2(-124f, -110f), static () => Level()?.Restart());
         var menu = FrameStyle.AnimatedButton(paper, MainMenuButtonName, "Main Menu", FrameStyle.Secondary, narrow, new Vector2(124f, -110f), static () => Controller()?.ReturnToMainMenu());
+        revive.TranslateCaption("GetBackUp");
+        restart.TranslateCaption("Restart");
+        menu.TranslateCaption("MainMenu");
         foreach (var button in new[] { revive, restart, menu })
         {
             button.onClickedDelay = 0.2f;

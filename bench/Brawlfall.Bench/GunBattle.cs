@@ -1,0 +1,163 @@
+using System.Numerics;
+using Brawlfall.Content;
+using Brawlfall.Content.Enemies;
+using Brawlfall.Content.Weapons;
+using Brawlfall.Engine.Hosting;
+using Brawlfall.Engine.Input;
+using Brawlfall.Engine.Scenes;
+using Brawlfall.Engine.Templates;
+using Brawlfall.Game;
+
+namespace Brawlfall.Bench;
+
+/// <summary>
+/// The heaviest battle: forty enemies of every kind in the Training Ground, most of them with guns (machine
+/// guns, pistols, rifles, grenade and freeze guns, anomaly launchers, a target gun and a grenade launcher),
+/// against the hero with an endless machine gun. Every gunner keeps its trigger held, whether its pursuit would
+/// let it shoot or not, and never runs dry, so about three hundred bullets are in the air; the machine guns' and
+/// pistols' pools are grown to hold them. Nobody can die, so bullets, blasts and fields keep coming for as long as it is measured.
+/// No weapons drop from the sky.
+/// </summary>
+internal sealed class GunBattle : IDisposable
+{
+    public const int EnemyCount = 40;
+
+    private const string SceneName = "Training Ground";
+    private const float Endless = 1e9f;
+    private const int WarmUpFrames = 3000;
+
+    /// <summary>Copies the busiest pools hold in this battle: every machine gunner's spun-up stream, every pistol's.</summary>
+    private static readonly (BulletTuning Bullet, int Copies)[] Pools = [(Guns.MachineGunBullet, 320), (Guns.PistolBullet, 100)];
+
+    /// <summary>What the enemies carry, one row per enemy in turn; the rest keep their own weapons.</summary>
+    private static readonly GunTuning?[] Arms =
+    [
+        Guns.MachineGun, Guns.Pistol, Guns.MachineGun, Guns.Rifle, Guns.MachineGun,
+        Guns.GrenadeGun, Guns.MachineGun, Guns.MachineGun, Guns.FreezeGun, Guns.MachineGun,
+        Guns.MachineGun, Guns.AnomalyLauncher, Guns.MachineGun, Guns.MachineGun, Guns.TargetGun,
+        Guns.MachineGun, Guns.MachineGun, Guns.GrenadeLauncher, Guns.MachineGun, Guns.MachineGun,
+        Guns.MachineGun, Guns.Pistol, Guns.MachineGun, Guns.MachineGun, Guns.MachineGun,
+        Guns.MachineGun, Guns.MachineGun, Guns.Pistol, Guns.MachineGun, Guns.MachineGun,
+        Guns.MachineGun, Guns.MachineGun, Guns.MachineGun, Guns.Pistol, Guns.MachineGun,
+        Guns.MachineGun, Guns.MachineGun, Guns.MachineGun, null, null,
+    ];
+
+    private readonly TemporaryFolder data = new();
+    private readonly List<Bullet> bullets = [];
+    private long liveBulletFrames;
+    private int countedFrames;
+
+    public GunBattle()
+    {
+        Game = HeadlessGame.Boot(SceneName, seed: 1, GameContent.Register, data.Path);
+        Game.StepUntil(() => Hero.instance is not null && BattleLevel.instance is { levelLogicStarted: true }, maxFrames: 900);
+        SkyDrops.Stop();
+        GrowPools();
+        var hero = Hero.instance!;
+        hero.maxHealth = hero.health = Endless;
+        hero.SetWeapon(Instantiate(Guns.MachineGun));
+
+        var kinds = new List<Template>();
+        foreach (var kind in Roster.All)
+        {
+            kinds.Add(Resources.LoadTemplate(Roster.PathOf(kind)));
+        }
+        var ground = BattleLevel.instance!.groundBounds;
+        for (var i = 0; i < EnemyCount; i++)
+        {
+            var x = ground.Min.X + 2f + ((ground.Max.X - ground.Min.X - 4f) * (i % 10) / 9f);
+            var y = ground.Min.Y + ((ground.Max.Y - ground.Min.Y) * (i / 10) / 4f);
+            var enemy = Enemy.Spawn(new Vector2(x, y), kinds[i % kinds.Count])!;
+            if (Arms[i % Arms.Length] is { } gun)
+            {
+                enemy.DropWeapon();
+                enemy.SetWeapon(Instantiate(gun));
+                enemy.Owner.AddComponent(new TriggerHeld { enemy = enemy });
+            }
+        }
+        var everyEnemy = new List<Enemy>();
+        SceneObject.FindAll(everyEnemy, includeInactive: true);
+        foreach (var enemy in everyEnemy)
+        {
+            enemy.maxHealth = enemy.health = Endless;
+        }
+        for (var i = 0; i < WarmUpFrames; i++)
+        {
+            BeforeFrame(i);
+            Game.Step();
+        }
+        liveBulletFrames = 0;
+        countedFrames = 0;
+    }
+
+    public HeadlessGame Game { get; }
+
+    /// <summary>Bullets in flight on an average measured frame.</summary>
+    public double MeanLiveBullets => countedFrames == 0 ? 0 : liveBulletFrames / (double)countedFrames;
+
+    public string Title => $"Gun battle: the hero against {EnemyCount} enemies, most with guns ({MeanLiveBullets:F0} bullets in flight on average)";
+
+    public void BeforeFrame(int frame)
+    {
+        var turn = (frame / 120) % 2 == 0 ? 1f : -1f;
+        Game.Input.SetStick(StickSide.Left, turn * 0.5f, 0f);
+        Game.Input.SetStick(StickSide.Right, turn, 0.1f);
+        if (Hero.instance is { } hero)
+        {
+            hero.health = Endless;
+            if (hero.weapon is { } weapon)
+            {
+                weapon.strenght = weapon.maxStrenght;
+            }
+        }
+        bullets.Clear();
+        SceneObject.FindAll(bullets);
+        liveBulletFrames += bullets.Count;
+        countedFrames++;
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        data.Dispose();
+    }
+
+    private static Weapon Instantiate(GunTuning gun) => Resources.LoadTemplate(Guns.PathOf(gun)).Instantiate().GetComponent<Weapon>()!;
+
+    private static void GrowPools()
+    {
+        var pooler = ObjectPooler.instance!;
+        foreach (var (bullet, copies) in Pools)
+        {
+            var queue = pooler.poolsDict[bullet.Name];
+            var template = Resources.LoadTemplate(bullet.Path);
+            while (queue.Count < copies)
+            {
+                var copy = template.Instantiate();
+                copy.SetActive(false);
+                queue.Enqueue(copy);
+            }
+        }
+    }
+
+    /// <summary>Pulls its enemy's trigger every frame, aimed at the hero, with a magazine that never empties; the gun's pause still rules.</summary>
+    private sealed class TriggerHeld : Behaviour
+    {
+        public Enemy? enemy;
+
+        protected override void Update()
+        {
+            if (enemy is not { isDead: false, weapon: Gun gun } || Hero.instance is not { } hero)
+            {
+                return;
+            }
+            gun.strenght = gun.maxStrenght;
+            var toHero = hero.Transform.Position - enemy.Transform.Position;
+            if (toHero != Vector2.Zero)
+            {
+                enemy.lookDir = Vector2.Normalize(toHero);
+            }
+            gun.Attack(enemy.rigidbody, enemy.lookDir, isEnemy: true);
+        }
+    }
+}

@@ -1,0 +1,122 @@
+using System.Numerics;
+using Brawlfall.Engine.Physics;
+using Brawlfall.Engine.Scenes;
+using Brawlfall.Engine.Templates;
+using Brawlfall.Engine.Timing;
+
+namespace Brawlfall.Game;
+
+/// <summary>
+/// The boss: an enemy with its own cycle of rushes, leaps with crushing landings and bursts of its weapon,
+/// which grows harder with every round (<see cref="BobBossIdle"/>). It is placed in a level out of play,
+/// kinematic or asleep, and its fight begins when a stage calls <see cref="SetDynamic"/>. While it rushes, its
+/// contact trigger hurts and pushes the hero; in the air (leaping or falling) it takes no damage.
+/// </summary>
+public sealed class BobBoss : Enemy
+{
+    public const float ContactDamage = 50f;
+    public const float ContactCooldown = 1f;
+    public const float ContactPush = 10f;
+
+    public static BobBoss? instance;
+
+    /// <summary>Created where a rush starts.</summary>
+    public Template? rushEffect;
+
+    /// <summary>Created where the rushing boss hits the hero.</summary>
+    public Template? rushHitEffect;
+
+    /// <summary>The landing marker; it carries a <see cref="BobBossJumpPoint"/>.</summary>
+    public Template? pointPrefab;
+
+    /// <summary>The marker of the current leap.</summary>
+    public SceneObject? point;
+
+    /// <summary>Contact hurts the hero: set during a rush.</summary>
+    public bool damaging;
+
+    /// <summary>Seconds until contact may hurt again.</summary>
+    public float damagingCD;
+
+    public BobBoss() => isBoss = true;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        instance = this;
+    }
+
+    /// <summary>Starts the boss's own fight: on the bosses' layer, a dynamic body, the health bar shown, idle.</summary>
+    public override void SetDynamic()
+    {
+        if (isDead)
+        {
+            return;
+        }
+        Owner.Layer = Layers.Bosses;
+        if (rigidbody is not null)
+        {
+            rigidbody.BodyType = RigidbodyType.Dynamic;
+        }
+        stateMachine?.ChangeState(BobBossIdle.Instance);
+        state = State.Dynamic;
+        if (SceneObject.Exists(healthBar))
+        {
+            healthBar!.Owner.SetActive(true);
+        }
+    }
+
+    public override void OnUpdate()
+    {
+        base.OnUpdate();
+        damagingCD -= Time.DeltaTime;
+    }
+
+    /// <summary>In the air, leaping or falling, the boss cannot be hurt.</summary>
+    public override void TakeDamage(float damage, bool crit)
+    {
+        if (stateMachine?.currentState is BobBossJump or BobBossFall)
+        {
+            return;
+        }
+        base.TakeDamage(damage, crit);
+    }
+
+    /// <summary>
+    /// The contact trigger touches <paramref name="hero"/>, called every frame of the contact: while rushing,
+    /// at most once a second, the hero takes the blow and is pushed across the rush.
+    /// </summary>
+    public void TouchHero(Hero hero)
+    {
+        if (!damaging || damagingCD > 0f || !SceneObject.Exists(hero))
+        {
+            return;
+        }
+        damagingCD = ContactCooldown;
+        hero.TakeDamage(ContactDamage, false);
+        if (hero.rigidbody is { } body)
+        {
+            body.AddForce(new Vector2(-moveDir.Y, moveDir.X) * ContactPush, ForceMode.Impulse);
+        }
+        rushHitEffect?.Instantiate(Transform.Position);
+        ShakeCamera();
+    }
+
+    /// <summary>Removes the marker of the last leap, if any.</summary>
+    public void RemovePoint()
+    {
+        if (SceneObject.Exists(point))
+        {
+            SceneObject.Destroy(point!);
+        }
+        point = null;
+    }
+
+    internal static void ShakeCamera()
+    {
+        if (SceneObject.Exists(Cam.instance))
+        {
+            Cam.instance!.Shake();
+        }
+    }
+}

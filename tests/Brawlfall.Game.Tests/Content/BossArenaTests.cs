@@ -1,0 +1,160 @@
+using Brawlfall.Content.Art;
+using Brawlfall.Content.Bosses;
+using Brawlfall.Content.Development;
+using Brawlfall.Engine.Input;
+using Brawlfall.Engine.Physics;
+using Brawlfall.Engine.Templates;
+using Brawlfall.Engine.Tests.Support;
+using Brawlfall.Engine.Rendering;
+using Brawlfall.Engine.Scenes;
+using Brawlfall.Engine.UI;
+
+namespace Brawlfall.Game.Tests.Content;
+
+/// <summary>The Boss Arena boots with the boss, the birds, the props and the lava in it, and its developer keys bring each into play.</summary>
+public sealed class BossArenaTests : IDisposable
+{
+    private const int RunInFrames = 110;
+
+    private ContentWorld? world;
+
+    public void Dispose() => world?.Dispose();
+
+    [Fact]
+    public void The_arena_boots_and_runs_with_its_boss_out_of_play_every_prop_in_place_and_nothing_logged()
+    {
+        world = ContentWorld.Boot(BossArena.SceneName);
+
+        world.Game.Step(300);
+
+        Assert.True(SceneObject.Exists(Hero.instance));
+        Assert.True(SceneObject.Exists(BobBoss.instance));
+        Assert.Same(EnemyNullState.Instance, BobBoss.instance!.stateMachine!.currentState);
+        Assert.Equal(BossArena.BirdFeet.Length, All<Bird>().Count);
+        Assert.Equal(BossArena.Clouds.Length, All<Cloud>().Count);
+        Assert.Single(All<WindmillWheel>());
+        Assert.Single(All<FlyingCar>());
+        Assert.Equal(BossArena.Bushes.Length, All<Decoration>().Count);
+        Assert.False(All<Lava>().Single().simulating);
+        Assert.Empty(world.Log);
+    }
+
+    [Fact]
+    public void Every_sprite_of_the_arena_and_of_what_its_keys_bring_is_in_the_art_library()
+    {
+        world = ContentWorld.Boot(BossArena.SceneName, developerMode: true);
+        world.Game.Step(RunInFrames);
+        Press(BossArenaKeys.WakeBossKey);
+        Press(BossArenaKeys.StalkerKey);
+        Press(BossArenaKeys.LavaKey);
+        Press(BossArenaKeys.WallKey);
+        world.Game.Step(200);
+        var art = ArtLibrary.Entries().Select(e => e.Name).ToHashSet(StringComparer.Ordinal);
+        var names = new List<string?>();
+        names.AddRange(All<SpriteRenderer>().Select(r => r.SpriteName));
+        names.AddRange(All<Image>().Select(i => i.SpriteName));
+        names.AddRange(All<ParticleEmitter>().Select(p => p.SpriteName));
+
+        Assert.Empty(names.Where(n => n is not null && !art.Contains(n)).Distinct());
+        Assert.Empty(world.Log);
+    }
+
+    [Fact]
+    public void The_keys_wake_the_boss_with_its_title_bring_a_stalker_warn_of_the_lava_and_raise_it_send_a_wall_and_fly_the_car()
+    {
+        world = ContentWorld.Boot(BossArena.SceneName, developerMode: true);
+        world.Game.Step(RunInFrames);
+        var car = All<FlyingCar>().Single();
+        var carY = car.Transform.Position.Y;
+
+        Press(BossArenaKeys.WakeBossKey);
+        Assert.IsNotType<EnemyNullState>(BobBoss.instance!.stateMachine!.currentState);
+        Assert.Equal(Enemy.State.Dynamic, BobBoss.instance.state);
+        Assert.NotNull(SceneObject.FindByName("Boss Title(Clone)"));
+
+        Press(BossArenaKeys.StalkerKey);
+        Assert.Single(All<DarkREnemy>());
+
+        Press(BossArenaKeys.LavaKey);
+        var lava = All<Lava>().Single();
+        Assert.True(SceneObject.FindByName("Lava Warning(Clone)")!.ActiveSelf);
+        Assert.False(lava.simulating);
+        world.Game.Step(185);
+        Assert.True(lava.simulating && lava.goingUp);
+
+        Press(BossArenaKeys.WallKey);
+        Assert.Single(All<Wall>());
+
+        world.Game.Input.PressKey(BossArenaKeys.CarUpKey);
+        world.Game.Step(60);
+        world.Game.Input.ReleaseKey(BossArenaKeys.CarUpKey);
+        Assert.True(car.Transform.Position.Y > carY + 1f);
+    }
+
+    [Fact]
+    public void The_boss_is_a_kinematic_boss_with_the_machine_gun_and_a_contact_trigger_that_meets_the_hero()
+    {
+        world = ContentWorld.Boot(ContentWorld.EmptyScene);
+
+        var prototype = Resources.LoadTemplate(BossTemplates.BossPath).Prototype;
+        var boss = prototype.GetComponent<BobBoss>()!;
+        var gun = boss.weaponTemplate!.Prototype.GetComponent<Weapon>()!;
+        var contact = prototype.Find(BossTemplates.ContactTriggerName)!;
+
+        Assert.True(boss.isBoss);
+        Assert.Equal(Enemy.State.Kinematic, boss.state);
+        Assert.False(boss.canMyWeaponBeDislodged);
+        Assert.NotNull(boss.pointPrefab);
+        Assert.NotNull(boss.rushEffect);
+        Assert.NotNull(boss.rushHitEffect);
+        Assert.IsAssignableFrom<MachineGun>(gun);
+        Assert.Equal(Layers.EnemyWeapons, contact.Layer);
+        Assert.True(contact.GetComponent<BoxCollider>()!.IsTrigger);
+        Assert.Same(boss, contact.GetComponent<BossContact>()!.boss);
+    }
+
+    [Fact]
+    public void Against_a_hero_who_cannot_be_hurt_the_boss_gets_through_its_first_round_weapon_burst_included_and_into_the_second()
+    {
+        world = ContentWorld.Boot(BossArena.SceneName, developerMode: true);
+        world.Game.Step(RunInFrames);
+        Hero.instance!.unstoppable = true;
+
+        Press(BossArenaKeys.WakeBossKey);
+        world.Game.Step(60 * 30);
+
+        Assert.True(BobBossIdle.Instance.hardcoreLevel >= 2, "the burst of the first round ended");
+        Assert.Empty(world.Log);
+    }
+
+    [Fact]
+    public void A_frame_of_the_rising_lava_the_drifting_clouds_the_turning_wheel_and_the_idle_birds_allocates_nothing()
+    {
+        world = ContentWorld.Boot(BossArena.SceneName);
+        world.Game.Step(RunInFrames);
+        var lava = All<Lava>().Single();
+        lava.StartSimulating();
+        lava.GoUp();
+        world.Game.Step(60);
+
+        var allocated = Allocations.FewestOfThree(() => world.Game.Step(30));
+
+        Assert.Equal(0, allocated);
+        Assert.True(lava.goingUp);
+    }
+
+    private void Press(Key key)
+    {
+        world!.Game.Input.PressKey(key);
+        world.Game.Step();
+        world.Game.Input.ReleaseKey(key);
+        world.Game.Step();
+    }
+
+    private static List<T> All<T>() where T : class
+    {
+        var found = new List<T>();
+        SceneObject.FindAll(found, includeInactive: false);
+        return found;
+    }
+}
