@@ -5,12 +5,19 @@ using Brawlfall.Engine.Hosting;
 namespace Brawlfall.Bench;
 
 /// <summary>
-/// Measures frames of a running game directly, outside the benchmark runner: mean, p99 and worst frame time,
-/// and the bytes allocated per frame, with the physics library's own share (counted inside its steps) apart.
+/// Measures frames of a running game directly, outside the benchmark runner: the mean, 99th percentile and
+/// worst of single frames, cold (the first second after the opening fade) and warm (after a stated warm-up),
+/// the worst frame anywhere after the fade, and the bytes allocated per warm frame with the physics
+/// library's own share (counted inside its steps) apart from ours.
 /// </summary>
 internal static class FrameReport
 {
-    public readonly record struct Result(int Frames, double MeanMs, double P99Ms, double MaxMs, double BytesPerFrame, double PhysicsBytesPerFrame, int AllocatingFrames, long MostBytesInAFrame)
+    /// <summary>The first second of a scene at the game's 60 frames a second.</summary>
+    public const int ColdFrames = 60;
+
+    private const double FrameSeconds = 1d / 60d;
+
+    public sealed record Result(FrameTimes Warm, double BytesPerFrame, double PhysicsBytesPerFrame, int Collections)
     {
         public double OurBytesPerFrame => Math.Max(0, BytesPerFrame - PhysicsBytesPerFrame);
     }
@@ -19,41 +26,34 @@ internal static class FrameReport
     public static Result Measure(HeadlessGame game, int frames, Action<int>? beforeFrame = null)
     {
         var world = game.World;
-        var times = new double[frames];
+        var times = new FrameTimes();
         long allocated = 0;
-        var allocatingFrames = 0;
-        long mostInAFrame = 0;
         var libraryBefore = world.Physics.LibraryAllocatedBytes;
+        var collectionsBefore = GC.CollectionCount(0);
         for (var i = 0; i < frames; i++)
         {
             beforeFrame?.Invoke(i);
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             game.Step();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-            allocated += frameBytes;
-            allocatingFrames += frameBytes > 0 ? 1 : 0;
-            mostInAFrame = Math.Max(mostInAFrame, frameBytes);
+            var elapsed = Stopwatch.GetElapsedTime(start);
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            times.Add(elapsed.TotalMilliseconds);
         }
         var library = world.Physics.LibraryAllocatedBytes - libraryBefore;
-
-        Array.Sort(times);
-        var p99 = times[Math.Min(times.Length - 1, (int)Math.Ceiling(0.99 * times.Length) - 1)];
-        return new Result(frames, times.Average(), p99, times[^1], allocated / (double)frames, library / (double)frames, allocatingFrames, mostInAFrame);
+        return new Result(times, allocated / (double)frames, library / (double)frames, GC.CollectionCount(0) - collectionsBefore);
     }
 
-    public static void Print(string title, Result result)
+    /// <param name="afterFade">Every frame from the end of the opening fade up to the measured ones.</param>
+    public static void Print(string title, FrameTimes afterFade, int warmUpFrames, Result result)
     {
         var c = CultureInfo.InvariantCulture;
+        var cold = afterFade.First(ColdFrames);
+        var worst = Math.Max(afterFade.Worst, result.Warm.Worst);
         Console.WriteLine(title);
-        Console.WriteLine(string.Create(c, $"  frame time        mean {result.MeanMs:F3} ms   p99 {result.P99Ms:F3} ms   max {result.MaxMs:F3} ms   ({result.Frames} frames)"));
-        Console.WriteLine(string.Create(c, $"  allocated/frame   whole frame {result.BytesPerFrame:F1} B"));
-        Console.WriteLine(string.Create(c, $"                    inside the physics library {result.PhysicsBytesPerFrame:F1} B"));
-        Console.WriteLine(string.Create(c, $"                    engine and game code (the rest) {result.OurBytesPerFrame:F1} B"));
-        if (result.AllocatingFrames > 0)
-        {
-            Console.WriteLine(string.Create(c, $"                    {result.AllocatingFrames} of {result.Frames} frames allocated, at most {result.MostBytesInAFrame} B in one"));
-        }
+        Console.WriteLine(string.Create(c, $"  cold: the first second after the fade ({cold.Count} frames)      mean {cold.Mean,7:F3} ms   p99 {cold.P99,7:F3} ms   worst {cold.Worst,7:F3} ms"));
+        Console.WriteLine(string.Create(c, $"  warm: after {warmUpFrames:N0} frames of warm-up ({warmUpFrames * FrameSeconds:F0} s of game), {result.Warm.Count:N0} frames   mean {result.Warm.Mean,7:F3} ms   p99 {result.Warm.P99,7:F3} ms   worst {result.Warm.Worst,7:F3} ms"));
+        Console.WriteLine(string.Create(c, $"  worst single frame after the fade, of {afterFade.Count + result.Warm.Count:N0}: {worst:F3} ms"));
+        Console.WriteLine(string.Create(c, $"  allocated per warm frame: whole frame {result.BytesPerFrame:F1} B = physics library {result.PhysicsBytesPerFrame:F1} B + engine and game code {result.OurBytesPerFrame:F1} B ({result.Collections} gen-0 collections)"));
     }
 }

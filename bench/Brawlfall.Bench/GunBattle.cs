@@ -21,10 +21,10 @@ namespace Brawlfall.Bench;
 internal sealed class GunBattle : IDisposable
 {
     public const int EnemyCount = 40;
+    public const int WarmUpFrames = 3000;
 
     private const string SceneName = "Training Ground";
     private const float Endless = 1e9f;
-    private const int WarmUpFrames = 3000;
 
     /// <summary>Copies the busiest pools hold in this battle: every machine gunner's spun-up stream, every pistol's.</summary>
     private static readonly (BulletTuning Bullet, int Copies)[] Pools = [(Guns.MachineGunBullet, 320), (Guns.PistolBullet, 100)];
@@ -84,13 +84,16 @@ internal sealed class GunBattle : IDisposable
         for (var i = 0; i < WarmUpFrames; i++)
         {
             BeforeFrame(i);
-            Game.Step();
+            AfterFade.Time(Game);
         }
         liveBulletFrames = 0;
         countedFrames = 0;
     }
 
     public HeadlessGame Game { get; }
+
+    /// <summary>Every frame run since the battle began, after the opening fade, warm-up included.</summary>
+    public FrameTimes AfterFade { get; } = new();
 
     /// <summary>Bullets in flight on an average measured frame.</summary>
     public double MeanLiveBullets => countedFrames == 0 ? 0 : liveBulletFrames / (double)countedFrames;

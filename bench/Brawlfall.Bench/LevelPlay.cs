@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Brawlfall.Content;
 using Brawlfall.Content.Levels.Episode1;
 using Brawlfall.Engine.Hosting;
@@ -14,6 +15,7 @@ namespace Brawlfall.Bench;
 internal sealed class LevelPlay : IDisposable
 {
     public const int Seed = 1;
+    /// <summary>Frames the bot plays after the opening fade before the measured ones.</summary>
     public const int WarmUpFrames = 40 * 60;
 
     private readonly TemporaryFolder data = new();
@@ -21,12 +23,21 @@ internal sealed class LevelPlay : IDisposable
     public LevelPlay()
     {
         Run = new AutoplayRun(Level_01E1.SceneName, Seed, GameContent.Register, data.Path, firstScene: Level_01E1.SceneName);
+        while (BattleLevel.instance is not { levelLogicStarted: true } && Run.SimulatedSeconds < 15)
+        {
+            Run.Step();
+        }
         for (var i = 0; i < WarmUpFrames; i++)
         {
             BeforeFrame(i);
+            var start = Stopwatch.GetTimestamp();
             Run.Step();
+            AfterFade.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
     }
+
+    /// <summary>Every frame the bot played since the opening fade ended, the warm-up.</summary>
+    public FrameTimes AfterFade { get; } = new();
 
     public AutoplayRun Run { get; }
 

@@ -24,11 +24,20 @@ internal sealed class PlaygroundLoad : IDisposable
             GameContent.Register(scenes, resources);
             scenes.Register(SceneName, () => Playground.Build(MovingBodies - ShowcaseMovingBodies, BusyBehaviours));
         }, data.Path);
-        Game.Step(warmUpFrames);
+        WarmUpFrames = warmUpFrames;
+        for (var i = 0; i < warmUpFrames; i++)
+        {
+            AfterFade.Time(Game);
+        }
         CountedBodies = CountMovingBodies();
     }
 
     public HeadlessGame Game { get; }
+
+    /// <summary>Every frame run since the load (the scene opens without a fade), warm-up included.</summary>
+    public FrameTimes AfterFade { get; } = new();
+
+    public int WarmUpFrames { get; }
     public int CountedBodies { get; }
 
     public void Dispose()

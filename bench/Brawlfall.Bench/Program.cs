@@ -14,7 +14,7 @@ if (args.Contains("--render"))
     return RenderBenchmark.Run();
 }
 
-// "--quick" measures frames directly in a few seconds; otherwise the benchmark runner does its full job
+// "--quick" measures frames directly, in under a minute; otherwise the benchmark runner does its full job
 // and the direct report follows it.
 if (args.Contains("--quick"))
 {

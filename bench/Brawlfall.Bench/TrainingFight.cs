@@ -12,33 +12,44 @@ namespace Brawlfall.Bench;
 /// </summary>
 internal sealed class TrainingFight : IDisposable
 {
+    /// <summary>
+    /// Frames run after the opening fade before measuring: long enough for the walk to have taken the sword
+    /// lying ahead and for the runtime to have compiled the hot code in its final, optimised form (a light
+    /// frame is fast, so that takes many of them), and whole walks there and back, so the measured frames
+    /// walk the same stretch again.
+    /// </summary>
+    public const int DefaultWarmUpFrames = 250 * FramesPerTurn;
+
     private const string SceneName = "Training Ground";
     private const int FramesPerTurn = 90;
 
-    /// <summary>
-    /// Long enough for the walk to have passed over every weapon lying in its way and taken the last one, and
-    /// whole walks there and back, so the measured frames walk the same stretch again.
-    /// </summary>
-    private const int WarmUpFrames = 8 * FramesPerTurn;
-
     private readonly TemporaryFolder data = new();
 
-    public TrainingFight()
+    public TrainingFight(int warmUpFrames = DefaultWarmUpFrames)
     {
+        WarmUpFrames = warmUpFrames;
         Game = HeadlessGame.Boot(SceneName, seed: 1, GameContent.Register, data.Path);
-        Game.Step();
+        Game.StepUntil(() => BattleLevel.instance is { levelLogicStarted: true }, maxFrames: 900);
         SkyDrops.Stop();
         // Run in, walk over the sword lying ahead, and settle into the swing before measuring.
         Game.Input.SetStick(StickSide.Left, 1f, 0f);
-        Game.StepUntil(() => Hero.instance is { weapon: not null }, maxFrames: 900);
-        for (var i = 0; i < WarmUpFrames; i++)
+        while (Hero.instance is not { weapon: not null } && AfterFade.Count < 900)
+        {
+            AfterFade.Time(Game);
+        }
+        for (var i = 0; i < warmUpFrames; i++)
         {
             BeforeFrame(i);
-            Game.Step();
+            AfterFade.Time(Game);
         }
     }
 
     public HeadlessGame Game { get; }
+
+    /// <summary>Every frame run since the opening fade ended, warm-up included.</summary>
+    public FrameTimes AfterFade { get; } = new();
+
+    public int WarmUpFrames { get; }
 
     public string Title => Hero.instance is { weapon: { } weapon }
         ? $"Training Ground: the hero walking and swinging the {weapon.Name}, the camera following"

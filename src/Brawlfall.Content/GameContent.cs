@@ -43,5 +43,8 @@ public static class GameContent
         UiPlayground.Register(scenes);
         BossArena.Register(scenes);
         LanguageSelectionScene.Register(scenes);
+        MainMenuScene.Register(scenes);
+        LoadingScreenScene.Register(scenes);
+        UpgradeScene.Register(scenes);
     }
 }

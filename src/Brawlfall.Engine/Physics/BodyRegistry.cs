@@ -147,6 +147,8 @@ internal sealed class BodyRegistry(AWorld world, CollisionMatrix matrix)
         {
             host.Body.Remove(old);
             collider.Fixture = null;
+            // Squashed flat (an enemy shrinking to nothing), the old fixture waits to be reshaped when it grows back.
+            collider.SpareFixture ??= old;
         }
         BuildFixture(collider, host);
     }
@@ -169,6 +171,10 @@ internal sealed class BodyRegistry(AWorld world, CollisionMatrix matrix)
         if (!collider.WantsFixture)
         {
             Detach(collider);
+            if (collider.IsAlive && !collider.Owner.IsPrototype && collider.SpareFixture is null)
+            {
+                collider.SpareFixture = FixtureBuilder.CreateSpare(collider);
+            }
             return;
         }
         var owner = ColliderShape.OwningRigidbody(collider.Owner);
@@ -240,6 +246,7 @@ internal sealed class BodyRegistry(AWorld world, CollisionMatrix matrix)
     private PhysicsHost NewHost(Transform frame, Rigidbody? rigidbody)
     {
         var body = new Body { BodyType = BodyType.Static };
+        SweepPolicy.ForFixedBody(body);
         var host = new PhysicsHost(body, frame, rigidbody);
         body.Tag = host;
         return Place(host);

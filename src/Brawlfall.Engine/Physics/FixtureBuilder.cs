@@ -18,44 +18,57 @@ internal static class FixtureBuilder
     /// </summary>
     public static Fixture? Create(Collider collider, Body body, in Matrix3x2 layout)
     {
-        if (collider.SpareFixture is { } spare)
+        if (collider.SpareFixture is { } spare && TryReshape(collider, spare, layout))
         {
             collider.SpareFixture = null;
-            if (TryReshape(collider, spare, layout))
-            {
-                body.Add(spare);
-                return spare;
-            }
+            body.Add(spare);
+            return spare;
         }
-        var density = DensityOf(collider);
-        Shape shape;
-        if (collider.VertexCount == 0)
+        // While the shape is flat the spare keeps waiting; a new fixture replaces it.
+        if (BuildShape(collider, layout) is not { } shape)
         {
-            var (center, radius) = ColliderShape.Circle(collider, layout);
-            if (!(radius > 1e-6f))
-            {
-                return null;
-            }
-            shape = new CircleShape(radius, density) { Position = center.ToAether() };
+            return null;
         }
-        else
-        {
-            Span<Vector2> corners = stackalloc Vector2[ColliderShape.MaxVertices];
-            var count = ColliderShape.Vertices(collider, layout, corners);
-            if (count == 0)
-            {
-                return null;
-            }
-            var vertices = new Vertices(count);
-            for (var i = 0; i < count; i++)
-            {
-                vertices.Add(corners[i].ToAether());
-            }
-            shape = new PolygonShape(vertices, density);
-        }
+        collider.SpareFixture = null;
         var fixture = body.CreateFixture(shape);
         fixture.Tag = collider;
         return fixture;
+    }
+
+    /// <summary>
+    /// A fixture for a collider that is switched off from the start (a hit box that comes on with a swing),
+    /// made with the collider rather than at its first use: the first swing of a weapon made long ago then
+    /// costs nothing. <see cref="Create"/> reshapes it into place. Null while the shape is flat.
+    /// </summary>
+    public static Fixture? CreateSpare(Collider collider)
+    {
+        if (BuildShape(collider, Matrix3x2.Identity) is not { } shape)
+        {
+            return null;
+        }
+        return new Fixture(shape) { Tag = collider };
+    }
+
+    private static Shape? BuildShape(Collider collider, in Matrix3x2 layout)
+    {
+        var density = DensityOf(collider);
+        if (collider.VertexCount == 0)
+        {
+            var (center, radius) = ColliderShape.Circle(collider, layout);
+            return radius > 1e-6f ? new CircleShape(radius, density) { Position = center.ToAether() } : null;
+        }
+        Span<Vector2> corners = stackalloc Vector2[ColliderShape.MaxVertices];
+        var count = ColliderShape.Vertices(collider, layout, corners);
+        if (count == 0)
+        {
+            return null;
+        }
+        var vertices = new Vertices(count);
+        for (var i = 0; i < count; i++)
+        {
+            vertices.Add(corners[i].ToAether());
+        }
+        return new PolygonShape(vertices, density);
     }
 
     /// <summary>

@@ -35,6 +35,9 @@ internal sealed class PhysicsHost(Body body, Transform frame, Rigidbody? rigidbo
     public float AngularVelocityToRestore { get; set; }
     public bool RestoresVelocity { get; set; }
 
+    /// <summary>The coming step may carry the body through something thin: it is to be swept.</summary>
+    public bool IsFast { get; set; }
+
     /// <summary>Reads the frame's world pose as the synchronised one.</summary>
     public void ReadFramePose()
     {

@@ -35,12 +35,13 @@ public sealed class PhysicsWorld
     // Physics reaches the scene through the components that register with it; it keeps no link to the world.
     internal PhysicsWorld()
     {
-        simulation = new AWorld(DefaultGravity.ToAether());
+        var broadPhase = new ContactPairBroadPhase();
+        simulation = new AWorld(broadPhase) { Gravity = DefaultGravity.ToAether() };
         CollisionMatrix = CollisionMatrix.CreateDefault();
         appliedMatrixVersion = CollisionMatrix.Version;
         Bodies = new BodyRegistry(simulation, CollisionMatrix);
         sync = new TransformSync(Bodies);
-        triggers = new TriggerTracker(simulation, Bodies, CollisionMatrix);
+        triggers = new TriggerTracker(broadPhase, Bodies, CollisionMatrix);
         queries = new PhysicsQueries(simulation);
     }
 
@@ -84,6 +85,7 @@ public sealed class PhysicsWorld
             if (worldAnchor is null)
             {
                 worldAnchor = new Body { BodyType = BodyType.Static };
+                SweepPolicy.ForFixedBody(worldAnchor);
                 simulation.Add(worldAnchor);
             }
             return worldAnchor;

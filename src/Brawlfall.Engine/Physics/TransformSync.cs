@@ -6,8 +6,9 @@ namespace Brawlfall.Engine.Physics;
 /// <summary>
 /// Carries poses between the scene's transforms and the bodies. Before a step: a frame that game code moved
 /// teleports its body, colliders whose layout changed (scale, offset, a child that moved relative to its
-/// body, a new owning body) are reshaped, and MovePosition, MoveRotation and gravity scales become velocities
-/// and forces. After a step: moving bodies write their pose back to their transforms.
+/// body, a new owning body) are reshaped, MovePosition, MoveRotation and gravity scales become velocities and
+/// forces, and the step learns whether it sweeps its bodies. After a step: moving bodies write their pose back
+/// to their transforms.
 /// </summary>
 internal sealed class TransformSync(BodyRegistry bodies)
 {
@@ -15,13 +16,18 @@ internal sealed class TransformSync(BodyRegistry bodies)
     public void BeforeStep(float dt, Vector2 gravity)
     {
         SyncPoses();
+        var fastBodies = 0;
         foreach (var host in bodies.Hosts)
         {
+            host.IsFast = false;
             if (host.Rigidbody is { } rigidbody)
             {
                 PrepareMotion(host, rigidbody, dt, gravity);
+                host.IsFast = SweepPolicy.IsFast(host.Body, dt, gravity.ToAether(), rigidbody.GravityScale);
+                fastBodies += host.IsFast ? 1 : 0;
             }
         }
+        SweepPolicy.BeforeStep(bodies.Hosts, fastBodies);
     }
 
     /// <summary>Brings bodies and fixtures up to date with the transforms (also before queries, on request).</summary>

@@ -2,14 +2,14 @@ using System.Runtime.InteropServices;
 using Brawlfall.Engine.Scenes;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
-using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace Brawlfall.Engine.Physics;
 
 /// <summary>
 /// Finds which trigger colliders overlap which colliders after each step and turns the changes into enter and
 /// exit events. The library makes no contacts between two bodies that are not dynamic, so overlaps are
-/// tested here directly: each trigger asks the broadphase for what lies in its box and tests the exact shapes.
+/// tested here directly: each trigger asks the broadphase for what lies in its box, in the layers its own layer
+/// touches, and tests the exact shapes.
 /// A pair counts when the collision matrix lets the layers touch, the colliders are on different bodies and at
 /// least one of them has a Rigidbody (two pieces of fixed scenery never report each other). A pair that
 /// stops existing for any reason (moved apart, collider disabled or destroyed, object deactivated, layer
@@ -18,19 +18,22 @@ namespace Brawlfall.Engine.Physics;
 /// </summary>
 internal sealed class TriggerTracker
 {
-    private readonly AWorld world;
+    // Sized for a busy fight from the start, so the first overlaps of a scene do not grow them mid-play.
+    private const int ExpectedPairs = 256;
+
+    private readonly ContactPairBroadPhase broadPhase;
     private readonly BodyRegistry bodies;
     private readonly CollisionMatrix matrix;
     private readonly QueryReportFixtureDelegate collectCandidate;
-    private readonly List<TriggerEvent> events = [];
-    private List<TriggerPair> previous = [];
-    private List<TriggerPair> current = [];
+    private readonly List<TriggerEvent> events = new(ExpectedPairs);
+    private List<TriggerPair> previous = new(ExpectedPairs);
+    private List<TriggerPair> current = new(ExpectedPairs);
     private Collider? probe;
     private ConvexShape probeShape;
 
-    public TriggerTracker(AWorld world, BodyRegistry bodies, CollisionMatrix matrix)
+    public TriggerTracker(ContactPairBroadPhase broadPhase, BodyRegistry bodies, CollisionMatrix matrix)
     {
-        this.world = world;
+        this.broadPhase = broadPhase;
         this.bodies = bodies;
         this.matrix = matrix;
         collectCandidate = CollectCandidate;
@@ -48,7 +51,8 @@ internal sealed class TriggerTracker
                 probeShape = ConvexShape.Of(collider.Fixture!);
                 probeShape.GetBounds(out var min, out var max);
                 var box = new AABB(min.ToAether(), max.ToAether());
-                world.QueryAABB(collectCandidate, ref box);
+                // Only the layers the trigger's layer touches can report a pair.
+                broadPhase.QueryFixtures(collectCandidate, ref box, (Category)matrix.CollisionMask(collider.Layer));
             }
         }
         probe = null;

@@ -167,7 +167,7 @@ public partial class BattleLevel
     }
 
     /// <summary>Loads this scene again, without saving.</summary>
-    public void RestartScene() => LoadingScreen.LoadLevel(World.Current.Scenes.ActiveSceneName);
+    public void RestartScene() => LoadingScreen.LoadLevel(World.Current.Scenes.ActiveSceneName, saveData: false);
 
     public void ShadeIn()
     {
@@ -184,12 +184,32 @@ public partial class BattleLevel
         StartRoutine(WaitForLevelEnd());
     }
 
-    /// <summary>Goes on to the next level: an interstitial advertisement when one is ready, then the next scene.</summary>
+    /// <summary>
+    /// Goes on: an interstitial advertisement when one is ready, then the upgrade screen, unsaved, when it has
+    /// a main perk to pay into or a choice before the next level, else the next level, saved. The level to
+    /// replay after a quit on the upgrade screen is forgotten: this level has been won.
+    /// </summary>
     public void ChangeScene()
     {
         if (SceneObject.Exists(Ads.instance))
         {
             Ads.instance!.ShowVideo();
+        }
+        if (GamePreferences.HasKey(GamePreferences.UnsavedLevelKey))
+        {
+            GamePreferences.SetString(GamePreferences.UnsavedLevelKey, "");
+            GamePreferences.Flush();
+        }
+        var scenes = World.Current.Scenes;
+        LoadingScreen.prevSceneName = scenes.ActiveSceneName;
+        var upgradeFirst = !InEndlessMode
+            && scenes.Catalog.Contains(UpgradeMenu.SceneName)
+            && (UpgradeMenu.IsThereMainPerkToOpen() || UpgradeMenu.GetPerks(nextLevelName) is not null);
+        if (upgradeFirst)
+        {
+            UpgradeMenu.nextLevelName = nextLevelName;
+            LoadingScreen.LoadLevel(UpgradeMenu.SceneName, saveData: false);
+            return;
         }
         LoadingScreen.LoadLevel(nextLevelName);
     }

@@ -31,6 +31,9 @@ public sealed class BattleLevelStage
 
     public Tip? tip;
 
+    /// <summary>What a <see cref="BattleStageType.Dialogue"/> stage says; its end moves the script on.</summary>
+    public Dialogue? dialogue;
+
     /// <summary>The enemy a <see cref="BattleStageType.KillEnemy"/> stage waits for: the stage ends when its object is gone.</summary>
     public SceneObject? enemyToKill;
 
@@ -95,7 +98,34 @@ public sealed class BattleLevelStage
             case BattleStageType.ClickOnTip:
                 WaitForTip(owner);
                 break;
+            case BattleStageType.Dialogue:
+                StartDialogue(owner);
+                break;
         }
+    }
+
+    /// <summary>A level without a dialogue manager, or a stage without a dialogue, has nothing to say and goes on.</summary>
+    private void StartDialogue(BattleLevel owner)
+    {
+        if (dialogue is null || !SceneObject.Exists(DialogueManager.instance))
+        {
+            owner.NextStage();
+            return;
+        }
+        DialogueManager.instance!.StartDialogue(dialogue, NextStageIfStillCurrent(owner), 0f, 0f);
+    }
+
+    /// <summary>A step that moves the script on only while this stage is still the current one.</summary>
+    private static Action NextStageIfStillCurrent(BattleLevel owner)
+    {
+        var index = owner.currentStageIndex;
+        return () =>
+        {
+            if (owner.IsAlive && owner.currentStageIndex == index && index < owner.stages.Count)
+            {
+                owner.NextStage();
+            }
+        };
     }
 
     /// <summary>
@@ -108,14 +138,7 @@ public sealed class BattleLevelStage
         {
             return;
         }
-        var index = owner.currentStageIndex;
-        tip.onClicked += () =>
-        {
-            if (owner.IsAlive && owner.currentStageIndex == index && index < owner.stages.Count)
-            {
-                owner.NextStage();
-            }
-        };
+        tip.onClicked += NextStageIfStillCurrent(owner);
     }
 
     private bool IsDone(BattleLevel owner) => stageType switch

@@ -11,18 +11,59 @@ public static class LoadingScreen
     public const string SceneName = "Loading Screen";
     public const string DefaultTargetScene = "First Level";
 
-    private static string loadingSceneName = DefaultTargetScene;
+    /// <summary>Whether the loading scene fades to black before the new scene shows; cleared when used.</summary>
+    public static bool fadeInInTheEnd;
 
-    static LoadingScreen() => RunStatics.Register(static () => loadingSceneName = DefaultTargetScene);
+    /// <summary>The battle level last finished: what the episode replays if the game is closed on the upgrade screen.</summary>
+    public static string prevSceneName = "";
+
+    private static string loadingSceneName = DefaultTargetScene;
+    private static bool saveData;
+
+    static LoadingScreen() => RunStatics.Register(static () =>
+    {
+        loadingSceneName = DefaultTargetScene;
+        saveData = false;
+        fadeInInTheEnd = false;
+        prevSceneName = "";
+    });
+
+    /// <summary>The scene the loading scene brings in.</summary>
+    public static string LoadingSceneName => loadingSceneName;
+
+    /// <summary>Whether the loading scene writes the save file before it loads.</summary>
+    public static bool SavesData => saveData;
+
+    /// <summary>Goes to <paramref name="name"/> through the loading scene, which saves the progress first.</summary>
+    public static void LoadLevel(string name) => LoadLevel(name, saveData: true);
 
     /// <summary>
-    /// Goes to <paramref name="name"/> through the loading scene. Content without a loading scene goes to the
-    /// target at once, so the game still moves on.
+    /// Goes to <paramref name="name"/> through the loading scene, saving first when <paramref name="saveData"/>.
+    /// A scene the game does not have becomes the main menu before anything starts, so the road always ends
+    /// somewhere. Content without a loading scene goes to the target at once, saving as the loading scene would.
     /// </summary>
-    public static void LoadLevel(string name)
+    public static void LoadLevel(string name, bool saveData)
     {
-        loadingSceneName = name;
         var scenes = World.Current.Scenes;
-        scenes.LoadScene(scenes.Catalog.Contains(SceneName) ? SceneName : name);
+        var catalog = scenes.Catalog;
+        var target = name;
+        if (!catalog.Contains(target) && catalog.Contains(Game.MainMenuScene))
+        {
+            EngineLog.Error($"{catalog.DescribeUnknown(target)} Going to '{Game.MainMenuScene}' instead.");
+            target = Game.MainMenuScene;
+        }
+        loadingSceneName = target;
+        LoadingScreen.saveData = saveData;
+        if (catalog.Contains(SceneName))
+        {
+            scenes.LoadScene(SceneName);
+            return;
+        }
+        if (saveData)
+        {
+            DataBundle.SaveData();
+        }
+        fadeInInTheEnd = false;
+        scenes.LoadScene(target);
     }
 }

@@ -1,4 +1,6 @@
 using Brawlfall.Engine.Animation;
+using Brawlfall.Engine.Input;
+using Brawlfall.Engine.Runtime;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.UI;
 
@@ -6,7 +8,8 @@ namespace Brawlfall.Game;
 
 /// <summary>
 /// A hint window that takes the controls away until it is tapped: the sticks, the health bar and the points
-/// counter step aside while it shows, and the first tap hides it and runs its actions.
+/// counter step aside while it shows, and the first tap hides it and runs its actions. Enter, Space or the
+/// pad's lower face button tap it too. Without a show animation its object itself comes and goes.
 /// </summary>
 public sealed class Tip : Behaviour, IPointerClickHandler
 {
@@ -24,6 +27,10 @@ public sealed class Tip : Behaviour, IPointerClickHandler
     {
         SetControlsShown(false);
         hiden = false;
+        if (anim is null)
+        {
+            Owner.SetActive(true);
+        }
         anim?.SetTrigger(ShowTrigger);
     }
 
@@ -31,10 +38,26 @@ public sealed class Tip : Behaviour, IPointerClickHandler
     {
         hiden = true;
         anim?.SetTrigger(HideTrigger);
+        if (anim is null)
+        {
+            Owner.SetActive(false);
+        }
         SetControlsShown(true);
     }
 
-    public void OnPointerClick(PointerEventData eventData)
+    public void OnPointerClick(PointerEventData eventData) => Tap();
+
+    protected override void Awake() => anim ??= GetComponent<Animator>();
+
+    protected override void Update()
+    {
+        if (!hiden && MenuKeys.Pressed(World.Current.Input, Key.Enter, Key.Space, PadButton.RightFaceDown))
+        {
+            Tap();
+        }
+    }
+
+    private void Tap()
     {
         if (hiden)
         {
@@ -43,8 +66,6 @@ public sealed class Tip : Behaviour, IPointerClickHandler
         Hide();
         onClicked?.Invoke();
     }
-
-    protected override void Awake() => anim ??= GetComponent<Animator>();
 
     private static void SetControlsShown(bool shown)
     {

@@ -52,6 +52,64 @@ public sealed class ColliderTests : IDisposable
     }
 
     [Fact]
+    public void AHitBoxMadeSwitchedOffCostsNothingTheFirstTimeItIsSwitchedOnAndStandsWhereItIsThen()
+    {
+        var hero = new SceneObject("Hero");
+        hero.AddComponent(new Rigidbody { BodyType = RigidbodyType.Kinematic });
+        var warmed = Blade("Warmed Blade", new Vector2(0f, 3f));
+        var blade = Blade("Blade", new Vector2(1f, 0f));
+        world.Step(3);
+        // The same path once on another blade, so what is measured is the switching, not code run for the first time.
+        warmed.Enabled = true;
+        world.Step();
+        blade.Transform.LocalPosition = new Vector2(-1f, 0f);
+        world.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        blade.Enabled = true;
+        world.Step();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(blade, Physics.OverlapPoint(new Vector2(-1f, 0f)));
+        Assert.Null(Physics.OverlapPoint(new Vector2(1f, 0f)));
+
+        BoxCollider Blade(string name, Vector2 at)
+        {
+            var obj = new SceneObject(name);
+            obj.Transform.SetParent(hero.Transform);
+            obj.Transform.LocalPosition = at;
+            return obj.AddComponent(new BoxCollider { Size = new Vector2(0.4f, 0.4f), IsTrigger = true, Enabled = false });
+        }
+    }
+
+    [Fact]
+    public void ABodyShrunkToNothingAndGrownBackKeepsItsFixtureAndAllocatesNothing()
+    {
+        Physics.Gravity = Vector2.Zero;
+        var blinker = new SceneObject("Blinker");
+        blinker.AddComponent(new Rigidbody());
+        blinker.AddComponent(new CircleCollider { Radius = 0.5f });
+        world.Step(3);
+
+        Blink(3);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Blink(6);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotNull(Physics.OverlapPoint(new Vector2(0.45f, 0f)));
+
+        void Blink(int times)
+        {
+            for (var i = 0; i < times; i++)
+            {
+                blinker.Transform.LocalScale = Vector2.Zero;
+                world.Step();
+                Assert.Null(Physics.OverlapPoint(Vector2.Zero));
+                blinker.Transform.LocalScale = Vector2.One;
+                world.Step();
+            }
+        }
+    }
+
+    [Fact]
     public void AWeaponPassedFromHandToHandAndCaughtOutOfTheAirKeepsItsFixtureAndAllocatesNothing()
     {
         var hands = new[] { Body("Left", new Vector2(-3f, 0f)), Body("Right", new Vector2(3f, 0f)) };

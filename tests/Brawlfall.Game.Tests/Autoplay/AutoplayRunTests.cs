@@ -54,9 +54,12 @@ public sealed class AutoplayRunTests
         Assert.Equal(1, run.Best.Stage);
         Assert.True(run.SecondsWithoutProgress < 0.05, $"{run.SecondsWithoutProgress} s since the weapon was taken");
 
-        BattleLevel.instance!.ChangeScene();
-        run.Step();
-        run.Step();
+        // Straight to the next level: through the loading screen, which the run does not count as a scene of its own.
+        LoadingScreen.LoadLevel(Level_01E1.NextLevelName);
+        while (run.SceneChanges.Count == 0 && run.SimulatedSeconds < 60)
+        {
+            run.Step();
+        }
 
         Assert.Equal([$"{Level_01E1.SceneName} → {Level_01E1.NextLevelName}"], run.SceneChanges);
         Assert.Equal(new LevelProgress(Level_01E1.NextLevelName, 0, 0), run.Best);

@@ -43,7 +43,8 @@ public sealed class EpisodeOneContentTests : IDisposable
         Assert.All(capsules, static capsule => Assert.NotEmpty(capsule.enemies));
         Assert.True(heavy.hardcorePoints >= 4f, $"the enemy to fell weighs {heavy.hardcorePoints}");
         Assert.Contains(stages, static stage => stage.stageType == BattleStageType.WaitForSeconds && stage.seconds > 0f && stage.seconds < 10f);
-        Assert.Equal(BattleStageType.ObtainWeapon, stages[0].stageType);
+        // Talk and tips may come first; the first stage that asks something of the fight is the weapon.
+        Assert.Equal(BattleStageType.ObtainWeapon, stages.First(static stage => stage.stageType is not (BattleStageType.Dialogue or BattleStageType.ClickOnTip)).stageType);
         Assert.All(level.zones, static zone => Assert.True(zone.groundSpawnPoints!.Transform.ChildCount > 0 && zone.skySpawnPoints!.Transform.ChildCount > 0));
     }
 

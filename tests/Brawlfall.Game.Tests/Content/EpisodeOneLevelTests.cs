@@ -10,13 +10,15 @@ namespace Brawlfall.Game.Tests.Content;
 /// <summary>
 /// The first episode's levels played through by a referee that takes the fight out of them: the hero cannot be
 /// hurt, walks onto the weapon it has to obtain and into each new zone, and every enemy that joins the fight
-/// falls at once. What is left is the levels' own script, which must run from the opening to the next level.
+/// falls at once, and every tip is answered with Enter. What is left is the levels' own script, which must
+/// run from the opening to the upgrade screen before the next level.
 /// </summary>
 public sealed class EpisodeOneLevelTests : IDisposable
 {
     private readonly List<string> log = [];
     private readonly List<Enemy> enemies = [];
     private readonly List<Weapon> weapons = [];
+    private readonly List<Tip> tips = [];
     private HeadlessGame? game;
 
     public void Dispose()
@@ -26,10 +28,10 @@ public sealed class EpisodeOneLevelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Level_01E1.SceneName, Level_01E1.NextLevelName, 2, true)]
-    [InlineData(Level_02E1.SceneName, Level_02E1.NextLevelName, 2, true)]
-    [InlineData(Level_03E1.SceneName, Level_03E1.NextLevelName, 3, false)]
-    public void A_level_runs_its_script_through_its_zones_to_the_next_level(string scene, string next, int zones, bool built)
+    [InlineData(Level_01E1.SceneName, Level_01E1.NextLevelName, 2)]
+    [InlineData(Level_02E1.SceneName, Level_02E1.NextLevelName, 2)]
+    [InlineData(Level_03E1.SceneName, Level_03E1.NextLevelName, 3)]
+    public void A_level_runs_its_script_through_its_zones_to_the_upgrade_screen_before_the_next_level(string scene, string next, int zones)
     {
         EngineLog.Sink = log.Add;
         game = HeadlessGame.Boot(scene, seed: 3, ContentWorld.Register, dataDirectory: "");
@@ -53,13 +55,29 @@ public sealed class EpisodeOneLevelTests : IDisposable
         }
 
         Assert.True(reached, $"{scene} stalled at stage {level.currentStageIndex} of {level.stages.Count}");
-        if (built)
-        {
-            Assert.Equal(next, game.World.Scenes.ActiveSceneName);
-        }
+        Assert.Equal(LoadingScreen.SceneName, game.World.Scenes.ActiveSceneName);
+        Assert.Equal(UpgradeMenu.SceneName, LoadingScreen.LoadingSceneName);
+        Assert.Equal(next, UpgradeMenu.nextLevelName);
+        Assert.Equal(scene, LoadingScreen.prevSceneName);
         Assert.Equal(next, DataBundle.lastLevelName);
         Assert.Equal(zones, zonesSeen);
         Assert.DoesNotContain(log, static line => line.StartsWith("error:", StringComparison.Ordinal) && !line.Contains("Level_04E1", StringComparison.Ordinal));
+    }
+
+    /// <summary>Enter goes down on one frame and up on the next while a tip waits.</summary>
+    private void AnswerTips()
+    {
+        tips.Clear();
+        SceneObject.FindAll(tips);
+        var waiting = tips.Exists(static tip => !tip.hiden);
+        if (waiting && !game!.World.Input.GetKey(Key.Enter))
+        {
+            game.Input.PressKey(Key.Enter);
+        }
+        else
+        {
+            game!.Input.ReleaseKey(Key.Enter);
+        }
     }
 
     private void Referee(BattleLevel level)
@@ -69,6 +87,7 @@ public sealed class EpisodeOneLevelTests : IDisposable
             return;
         }
         hero.unstoppable = true;
+        AnswerTips();
         var walk = Vector2.Zero;
         if (hero.weapon is null)
         {

@@ -54,10 +54,12 @@ public sealed class GameOverWindowTests : IDisposable
         var loads = game.World.Scenes.LoadCount;
 
         Tap(Key.R);
-        game.Step(90);
+        Assert.True(game.StepUntil(() => game.World.Scenes.ActiveSceneName == LoadingScreen.SceneName, maxFrames: 90));
+        Assert.False(LoadingScreen.SavesData);
+        Assert.True(game.StepUntil(() => game.World.Scenes.ActiveSceneName == Level_01E1.SceneName, maxFrames: 6 * 60));
+        game.Step(30);
 
-        Assert.Equal(loads + 1, game.World.Scenes.LoadCount);
-        Assert.Equal(Level_01E1.SceneName, game.World.Scenes.ActiveSceneName);
+        Assert.Equal(loads + 2, game.World.Scenes.LoadCount);
         Assert.False(BattleLevel.instance!.gameIsOver);
     }
 

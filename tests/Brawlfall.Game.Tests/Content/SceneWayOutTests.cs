@@ -5,7 +5,7 @@ using GameController = Brawlfall.Game.Game;
 
 namespace Brawlfall.Game.Tests.Content;
 
-/// <summary>The ways out of a battle lead to the main menu; a game that has none yet lands in its first scene, never on a black screen.</summary>
+/// <summary>The ways out of a battle lead to the main menu through the loading screen, with time running again.</summary>
 public sealed class SceneWayOutTests : IDisposable
 {
     private readonly List<string> log = [];
@@ -27,7 +27,7 @@ public sealed class SceneWayOutTests : IDisposable
     [Theory]
     [InlineData("the pause menu's Main Menu")]
     [InlineData("the end of the episode")]
-    public void Without_a_main_menu_the_way_out_says_so_once_and_goes_to_the_first_scene(string wayOut)
+    public void The_way_out_goes_through_the_loading_screen_to_the_main_menu(string wayOut)
     {
         var controller = GameController.instance!;
         if (wayOut == "the end of the episode")
@@ -41,10 +41,10 @@ public sealed class SceneWayOutTests : IDisposable
             controller.ReturnToMainMenu();
         }
 
-        Assert.True(game.StepUntil(() => game.World.Scenes.ActiveSceneName == Playground.SceneName, maxFrames: 4 * 60));
-        var complaint = Assert.Single(log, static line => line.StartsWith("error:", StringComparison.Ordinal));
-        Assert.StartsWith($"error: There is no scene named '{GameController.MainMenuScene}'.", complaint, StringComparison.Ordinal);
-        Assert.EndsWith($"Going to the first scene, '{Playground.SceneName}', instead.", complaint, StringComparison.Ordinal);
+        Assert.True(game.StepUntil(() => game.World.Scenes.ActiveSceneName == LoadingScreen.SceneName, maxFrames: 4 * 60));
+        Assert.Equal(GameController.MainMenuScene, LoadingScreen.LoadingSceneName);
+        Assert.True(game.StepUntil(() => game.World.Scenes.ActiveSceneName == GameController.MainMenuScene, maxFrames: 6 * 60));
+        Assert.DoesNotContain(log, static line => line.StartsWith("error:", StringComparison.Ordinal));
         Assert.Equal(1f, game.World.Time.TimeScale);
     }
 }

@@ -40,6 +40,7 @@ public static class BattleScene
         BindJetpackButton();
         Resources.LoadTemplate(FrameContent.PauseMenuPath).Instantiate();
         Resources.LoadTemplate(FrameContent.CinematicBarsPath).Instantiate();
+        Dialogues.DialogueFrame.Place();
         Resources.LoadTemplate(BattleFrameTemplates.GameOverWindowPath).Instantiate();
         new SceneObject("Game").AddComponent<Game.Game>();
         ControlsContent.PlaceSoundManager();

@@ -1,15 +1,18 @@
 using System.Numerics;
 using Brawlfall.Content.Cameras;
+using Brawlfall.Content.Dialogues;
 using Brawlfall.Content.Levels.Battle;
 using Brawlfall.Content.Weapons;
 using Brawlfall.Game;
+using static Brawlfall.Content.Dialogues.EpisodeOneTalk;
 using static Brawlfall.Content.Levels.Battle.StageScript;
 using static Brawlfall.Content.Levels.Episode1.EpisodeOneRoster;
 
 namespace Brawlfall.Content.Levels.Episode1;
 
 /// <summary>
-/// The first level, a sunny meadow: the hero picks up a sword, learns on a few brawlers, meets the first
+/// The first level, a sunny meadow: the hero wonders at the quiet, is shown how to walk, pick up and
+/// fight, picks up a sword, learns on a few brawlers, meets the first
 /// snatcher, walks on into a second meadow where a capsule drops a crew into a mixed wave, and ends by
 /// waking and felling a brute asleep at the far end.
 /// </summary>
@@ -58,7 +61,11 @@ public static class Level_01E1
             nextLevelName = NextLevelName,
             stages =
             [
+                Talk(Opening(), AfterOpeningFade),
+                Teach(WalkTip),
+                Teach(PickUpTip),
                 ObtainWeapon(),
+                Teach(AttackTip),
                 Wave(2.5f, Brawler, Brawler, Brawler),
                 Pause(1.5f),
                 Wave(1.8f, Brawler, Scrapper, Brawler, Snatcher, Scrapper),

@@ -4,6 +4,7 @@ using Brawlfall.Content.Levels.Battle;
 using Brawlfall.Content.Weapons;
 using Brawlfall.Engine.Rendering;
 using Brawlfall.Game;
+using static Brawlfall.Content.Dialogues.EpisodeOneTalk;
 using static Brawlfall.Content.Levels.Battle.StageScript;
 using static Brawlfall.Content.Levels.Episode1.EpisodeOneRoster;
 
@@ -54,6 +55,7 @@ public static class Level_03E1
             (MeleeWeapons.Spear.Name, new Vector2(22f, 2.2f)),
             (MeleeWeapons.WarHammer.Name, new Vector2(55f, 0.2f)));
         var brute = Sleeper(Brute, 74f, 1.6f);
+        brute.Transform.Root.Owner.Name = HeavyName;
         var firstCapsule = CapsuleTemplate.Place(Skirmisher, Skirmisher, Scrapper);
         var secondCapsule = CapsuleTemplate.Place(Bruiser, Scrapper, Brawler);
 
@@ -72,6 +74,7 @@ public static class Level_03E1
             stages =
             [
                 ObtainWeapon(),
+                Teach(JetpackTip),
                 Pause(1f),
                 Wave(1.8f, Scrapper, Skirmisher, SkyTrooper, Bruiser, Brawler),
                 ChangeZone(),
@@ -80,6 +83,7 @@ public static class Level_03E1
                 ChangeZone(),
                 Pause(1.5f, () => Level()?.capsules.Add(secondCapsule)),
                 Wave(1.2f, Skirmisher, SkyRaider, Bruiser, Scrapper, Snatcher, Skirmisher, SkyTrooper),
+                Talk(BeforeTheHeavy()),
                 Kill(brute, brute.SetDynamic),
                 End(delay: 1.5f),
             ],
