@@ -13,44 +13,29 @@ public static class SongRenderer
 
     public static float[] Render(Song song)
     {
-        var tracks = song.Tracks;
-        foreach (var track in tracks)
+        var mix = new SongMix(song);
+        var master = new float[mix.Bus.Length];
+        foreach (var track in song.Tracks)
         {
             if (track.Echo is { } settings && settings.Steps >= song.Steps)
             {
                 throw new ArgumentException($"An echo of {settings.Steps} steps is longer than the song '{song.Name}'.", nameof(song));
             }
             track.Echo?.Validate();
-        }
-
-        // Each track plays into a bus of its own on the thread pool (a song is the longest sound to make, so
-        // it must not hold one core while the others wait); the buses are mixed in track order, which keeps
-        // the sum, and so every sample, the same however the tracks were scheduled.
-        var buses = new float[tracks.Count][];
-        Parallel.For(0, tracks.Count, t => buses[t] = PlayTrack(song, tracks[t]));
-        var master = new float[buses[0].Length];
-        for (var t = 0; t < tracks.Count; t++)
-        {
-            var bus = buses[t];
-            var gain = (float)tracks[t].Gain;
+            mix.Clear();
+            track.Play(song, mix);
+            if (track.Echo is { } echo)
+            {
+                ApplyEcho(mix.Bus, (int)Math.Round(echo.Steps * song.StepSeconds * EffectSynth.SampleRate), echo.Feedback);
+            }
+            var gain = (float)track.Gain;
             for (var i = 0; i < master.Length; i++)
             {
-                master[i] += bus[i] * gain;
+                master[i] += mix.Bus[i] * gain;
             }
         }
         Normalize(master);
         return master;
-    }
-
-    private static float[] PlayTrack(Song song, SongTrack track)
-    {
-        var mix = new SongMix(song);
-        track.Play(song, mix);
-        if (track.Echo is { } echo)
-        {
-            ApplyEcho(mix.Bus, (int)Math.Round(echo.Steps * song.StepSeconds * EffectSynth.SampleRate), echo.Feedback);
-        }
-        return mix.Bus;
     }
 
     private static void ApplyEcho(float[] bus, int delay, double feedback)
