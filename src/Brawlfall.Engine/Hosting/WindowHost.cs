@@ -1,3 +1,4 @@
+using Brawlfall.Engine.Art;
 using Brawlfall.Engine.Audio;
 using Brawlfall.Engine.Audio.Raylib;
 using Brawlfall.Engine.Input;
@@ -24,6 +25,7 @@ internal static class WindowHost
         {
             throw new HostFailureException(problem);
         }
+        RasterizerWarmUp.Start();
         var world = GameBoot.Prepare(plan.Scene, plan.Seed, plan.RegisterContent, plan.DataDirectory, plan.DeveloperMode, plan.FirstScene);
         try
         {
