@@ -28,6 +28,7 @@ public static class HeroSliceContent
         MeleeWeaponTemplates.Register(resources);
         ProjectileTemplates.Register(resources);
         GunTemplates.Register(resources);
+        Runes.RuneTemplates.Register(resources);
         TrainingGround.Register(scenes);
     }
 }

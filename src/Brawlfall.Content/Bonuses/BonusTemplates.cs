@@ -1,3 +1,4 @@
+using Brawlfall.Content.Weapons;
 using System.Numerics;
 using Brawlfall.Content.Art;
 using Brawlfall.Content.Characters;
@@ -50,8 +51,8 @@ public static class BonusTemplates
         resources.Register(HealEffectPath, BuildHealEffect);
         resources.Register(HealingFlowerPath, BuildHealingFlower);
         resources.Register(JetpackBonusPath, BuildJetpackBonus);
-        resources.Register(Folder + SmokeName, () => BuildItemBonus(SmokeName, "Props/Smoke Bomb"));
-        resources.Register(Folder + TrapName, () => BuildItemBonus(TrapName, "Props/Trap"));
+        resources.Register(Folder + SmokeName, static () => BuildItemBonus(ThrownWeapons.SmokeBomb));
+        resources.Register(Folder + TrapName, static () => BuildItemBonus(ThrownWeapons.Trap));
         PlantTemplates.Register(resources);
     }
 
@@ -113,12 +114,17 @@ public static class BonusTemplates
     /// An item bonus: the pick-up that carries its weapon, listed by its object's name. The weapon it throws
     /// joins it with the thrown weapons; until then the record holds its place, its look and its name.
     /// </summary>
-    private static SceneObject BuildItemBonus(string name, string sprite)
+    /// <summary>
+    /// An item bonus is a holder with the thrower on its child, named as the bonus: a weapon a fighter carries
+    /// and throws from, which is taken off the holder when an enemy is handed it.
+    /// </summary>
+    private static SceneObject BuildItemBonus(GunTuning thrower)
     {
-        var root = new SceneObject(name) { Layer = Layers.Bonuses };
-        root.AddComponent(new SpriteRenderer { SpriteName = sprite, SortingOrder = PickUpOrder });
-        root.AddComponent(new Bonus { maxCD = ItemBonusCooldown, itemBonus = true });
-        return root;
+        var holder = new SceneObject(thrower.Name + " Holder");
+        var item = GunTemplates.Build(thrower);
+        item.Transform.SetParent(holder.Transform, keepWorldPose: false);
+        item.AddComponent(new Bonus { maxCD = ItemBonusCooldown, itemBonus = true });
+        return holder;
     }
 
     /// <summary>Green crosses rise around the healed hero and a ring of sparkles flashes out; it removes itself.</summary>

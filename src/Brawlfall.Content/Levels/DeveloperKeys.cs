@@ -109,7 +109,10 @@ public sealed class DeveloperKeys : Behaviour
         }
     }
 
-    /// <summary>Puts the next gun of the range in the hero's hands, as a pick-up does (the held weapon is let go).</summary>
+    /// <summary>
+    /// Puts the next gun of the range in the hero's hands, as a pick-up does (the held weapon is let go). A name
+    /// that is an item bonus's (the smoke bomb, the trap) hands out the thrower that bonus carries.
+    /// </summary>
     public Weapon? HandNextGun(Hero hero)
     {
         if (guns.Count == 0)
@@ -118,12 +121,32 @@ public sealed class DeveloperKeys : Behaviour
         }
         var name = guns[nextGun % guns.Count];
         nextGun = (nextGun + 1) % guns.Count;
-        if (!Container.weaponsPrefabs.TryGetValue(name, out var template) || SceneObject.Instantiate(template, hero.Transform.Position).GetComponent<Weapon>() is not { } gun)
+        if (Take(name, hero.Transform.Position) is not { } gun)
         {
             return null;
         }
         hero.SetWeapon(gun);
         return gun;
+    }
+
+    private static Weapon? Take(string name, Vector2 at)
+    {
+        if (Container.weaponsPrefabs.TryGetValue(name, out var template))
+        {
+            return SceneObject.Instantiate(template, at).GetComponent<Weapon>();
+        }
+        if (!Container.itemBonuses.TryGetValue(name, out var bonus) || bonus.Transform.Root.Owner.TemplatePath is not { } path)
+        {
+            return null;
+        }
+        var holder = Resources.LoadTemplate(path).Instantiate(at);
+        var item = holder.GetComponentInChildren<Weapon>(includeInactive: true);
+        if (item is not null && item.Owner != holder)
+        {
+            item.Transform.SetParent(null);
+            SceneObject.Destroy(holder);
+        }
+        return item;
     }
 
     /// <summary>A copy of the whole pick-up that carries the first bonus of exactly this class, or null.</summary>

@@ -12,6 +12,8 @@ using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
 using Brawlfall.Game;
 
+using Brawlfall.Content.Runes;
+
 namespace Brawlfall.Content.Levels;
 
 /// <summary>
@@ -83,6 +85,13 @@ public static class TrainingGround
         (PlantTemplates.FernPath, new Vector2(11f, -0.8f)),
     ];
 
+    /// <summary>A rune of each kind on the way to the range, clear of the lying weapons and the plants.</summary>
+    public static readonly (string Rune, Vector2 At)[] Runes =
+    [
+        (RuneTemplates.JumpRunePath, new Vector2(5.2f, 0.9f)),
+        (RuneTemplates.FireRunePath, new Vector2(2.2f, 0.5f)),
+    ];
+
     public static void Register(SceneCatalog scenes) => scenes.Register(SceneName, Build);
 
     /// <summary>
@@ -108,6 +117,10 @@ public static class TrainingGround
         {
             PlantTemplates.Place(plant, at);
         }
+        foreach (var (rune, at) in Runes)
+        {
+            RuneTemplates.Place(rune, at);
+        }
 
         // The level sets its zones up as it is created, so they go in before it is added.
         new SceneObject(LevelName).AddComponent(new BattleLevel { zones = [new Zone { boundsMin = BoundsMin, boundsMax = BoundsMax }] });
@@ -129,7 +142,7 @@ public static class TrainingGround
                 // Standing on the ledge: the hero's position is the middle of its body, half a metre over its feet.
                 ledgeTop = new Vector2((LedgeLeft + LedgeRight) / 2f, LedgeTop + 0.5f),
                 supply = supply,
-                guns = [.. Guns.All.Select(static g => g.Name)],
+                guns = [.. Arsenal.Guns.Concat(ThrownWeapons.Items).Select(static g => g.Name)],
             });
         }
     }

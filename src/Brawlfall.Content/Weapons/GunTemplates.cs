@@ -25,7 +25,7 @@ internal static class GunTemplates
     public static void Register(ResourceRegistry resources)
     {
         GunAnimations.Register(resources);
-        foreach (var gun in Guns.All)
+        foreach (var gun in Arsenal.Guns)
         {
             resources.Register(Guns.PathOf(gun), () => Build(gun));
         }
@@ -79,6 +79,7 @@ internal static class GunTemplates
                 {
                     GunKind.MachineGun => root.AddComponent<MachineGun>(),
                     GunKind.GrenadeLauncher => root.AddComponent<GrenadeWeapon>(),
+                    GunKind.Portal => root.AddComponent<PortalGun>(),
                     _ => root.AddComponent<PhysicsGun>(),
                 };
                 var bullet = tuning.Bullet ?? throw new InvalidOperationException($"The gun '{tuning.Name}' fires bullets but names none.");

@@ -21,6 +21,9 @@ public enum GunKind
 
     /// <summary>A ray gun with flames and their light.</summary>
     Flamethrower,
+
+    /// <summary>A physics gun whose shots open portals that it links in pairs.</summary>
+    Portal,
 }
 
 /// <summary>Which behaviour a bullet's template carries.</summary>
@@ -32,6 +35,17 @@ public enum BulletKind
     Freeze,
     Target,
     FieldGrenade,
+    Bubble,
+    Love,
+    Shrink,
+    Magic,
+    Shock,
+    Bubblegum,
+    Blue,
+    Throwing,
+    SmokeBomb,
+    Trap,
+    Portal,
 }
 
 /// <summary>
@@ -83,6 +97,20 @@ public sealed record BulletTuning
 
     /// <summary>Copies in the scene's pool; 0 creates a fresh copy per shot.</summary>
     public int PoolSize { get; init; }
+
+    /// <summary>The status effects (template paths) every victim gets.</summary>
+    public IReadOnlyList<string> Effects { get; init; } = [];
+
+    /// <summary>A swelling shot's final size is drawn between these (the art's own size is 1)...</summary>
+    public float MinSize { get; init; } = 1f;
+
+    public float MaxSize { get; init; } = 1f;
+
+    /// <summary>...and it swells by this much a frame.</summary>
+    public float GrowSpeed { get; init; } = 0.05f;
+
+    /// <summary>A thrown thing's spin, degrees per second.</summary>
+    public float RotationSpeed { get; init; }
 
     public string Path => Guns.BulletsFolder + "/" + Name;
 }

@@ -32,19 +32,20 @@ internal static class ProjectileTemplates
 
     public static void Register(ResourceRegistry resources)
     {
-        foreach (var bullet in Guns.Bullets())
+        foreach (var bullet in Arsenal.Bullets())
         {
             resources.Register(bullet.Path, () => Build(bullet));
         }
         resources.Register(ExplosionPath, static () => Explosion(pooled: false));
         resources.Register(FrostBurstPath, static () => Explosion(pooled: false, frost: true));
         resources.Register(FieldPath, static () => Field(pooled: false));
+        SpecialShotTemplates.Register(resources);
     }
 
     /// <summary>The pools of the bullets that pool, and of the explosions, for the scene's pooler.</summary>
     public static IEnumerable<Pool> Pools()
     {
-        foreach (var bullet in Guns.Bullets())
+        foreach (var bullet in Arsenal.Bullets())
         {
             if (bullet.PoolSize > 0)
             {
@@ -93,6 +94,10 @@ internal static class ProjectileTemplates
         bullet.standartHitColor = tuning.HitColor;
         bullet.hitSound = tuning.HitSound;
         bullet.critColor = tuning.CritColor;
+        foreach (var effect in tuning.Effects)
+        {
+            bullet.effects.Add(Resources.LoadTemplate(effect));
+        }
         if (bullet is ExplosionBullet explosive)
         {
             var frost = tuning.Kind == BulletKind.Freeze;
@@ -122,7 +127,7 @@ internal static class ProjectileTemplates
                 orb.AnomalousField = Resources.LoadTemplate(FieldPath);
                 return orb;
             default:
-                return root.AddComponent<Bullet>();
+                return SpecialShotTemplates.AddBullet(root, tuning) ?? root.AddComponent<Bullet>();
         }
     }
 

@@ -49,6 +49,9 @@ public class Bullet : Behaviour
     /// <summary>Seconds before a portal may move this bullet again; counts down every frame.</summary>
     public float teleportCD;
 
+    /// <summary>The bullet's way through a portal, if it is on one; a new launch drops it.</summary>
+    public BulletTeleport teleport;
+
     /// <summary>This launch was shrunk for a shrunken shooter; the next launch undoes it.</summary>
     public bool lowSized;
 
@@ -133,6 +136,7 @@ public class Bullet : Behaviour
     /// </summary>
     public virtual void Initialize(float floorLevel, Vector2 force)
     {
+        teleport.Abort(this);
         if (lowSized)
         {
             Resize(1f / PhysicsGun.ShrunkenScale);
@@ -168,6 +172,7 @@ public class Bullet : Behaviour
     {
         CheckForDestroying();
         teleportCD -= Time.DeltaTime;
+        teleport.Step(this, Time.DeltaTime);
     }
 
     /// <summary>The life-time countdown: below 0 the bullet ends.</summary>
