@@ -17,15 +17,15 @@ public sealed class ChaseRun : Behaviour
 {
     public const float EndDelay = 1.5f;
 
-    /// <summary>The threat's object; its x is its front edge.</summary>
+    /// <summary>The threat's object; it moves along x only.</summary>
     public SceneObject? threat;
 
     public float threatSpeed = 2.5f;
 
-    /// <summary>How close behind the hero the threat's front may come before it catches the hero.</summary>
+    /// <summary>How close behind the hero the threat's position may come before it catches the hero: its half-width and a little more.</summary>
     public float catchReach = 0.6f;
 
-    /// <summary>The furthest the threat's front may be behind the hero: it catches up to there at once.</summary>
+    /// <summary>The furthest the threat's position may be behind the hero: it catches up to there at once.</summary>
     public float maxLag = 7f;
 
     /// <summary>Boxes on the road the hero's feet cannot enter, each as its lower-left and upper-right corners.</summary>

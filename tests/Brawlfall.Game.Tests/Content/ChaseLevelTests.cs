@@ -72,17 +72,18 @@ public sealed class ChaseLevelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void Holding_right_and_stepping_through_each_gap_reaches_the_finish_and_goes_on_saved(int seed)
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void Holding_right_and_stepping_through_each_gap_reaches_the_finish_and_goes_on_saved(int seed, bool gamepad)
     {
         game = Boot(seed);
-        game.Input.PressKey(Key.D);
+        var steering = gamepad ? PadSteering : KeySteering;
+        Hold(steering.Right, true);
         var run = SceneObject.FindFirst<ChaseRun>()!;
         Assert.True(game.StepUntil(() =>
         {
-            Steer();
+            Steer(steering);
             return run.finished || run.caught;
         }, 60 * Second));
         Assert.True(run.finished, "the hero outran the wall");
@@ -95,17 +96,27 @@ public sealed class ChaseLevelTests : IDisposable
 
     private static HeadlessGame Boot(int seed) => HeadlessGame.Boot(Chase_01E2.SceneName, seed, ContentWorld.Register, dataDirectory: "");
 
-    /// <summary>Up or down toward the gap of the next crate stack ahead, and neither once the feet are in it.</summary>
-    private void Steer()
+    private static readonly (object Right, object Up, object Down) KeySteering = (Key.D, Key.W, Key.S);
+    private static readonly (object Right, object Up, object Down) PadSteering = (PadButton.LeftFaceRight, PadButton.LeftFaceUp, PadButton.LeftFaceDown);
+
+    private void Hold(object control, bool down)
     {
         var input = game!.Input;
-        input.ReleaseKey(Key.W);
-        input.ReleaseKey(Key.S);
-        if (Hero.instance is not { } hero)
+        switch (control, down)
         {
-            return;
+            case (Key key, true): input.PressKey(key); break;
+            case (Key key, false): input.ReleaseKey(key); break;
+            case (PadButton button, true): input.PadDown(button); break;
+            case (PadButton button, false): input.PadUp(button); break;
         }
-        var at = hero.Transform.Position;
+    }
+
+    /// <summary>Up or down toward the gap of the next crate stack ahead, and neither once the feet are in it.</summary>
+    private void Steer((object Right, object Up, object Down) steering)
+    {
+        var wantUp = false;
+        var wantDown = false;
+        var at = Hero.instance is { } hero ? hero.Transform.Position : new System.Numerics.Vector2(float.MaxValue);
         foreach (var (min, max) in Chase_01E2.Blocks)
         {
             if (max.X < at.X)
@@ -113,15 +124,11 @@ public sealed class ChaseLevelTests : IDisposable
                 continue;
             }
             var gapAbove = min.Y < 0f;
-            if (gapAbove && at.Y < max.Y + 0.3f)
-            {
-                input.PressKey(Key.W);
-            }
-            else if (!gapAbove && at.Y > min.Y - 0.3f)
-            {
-                input.PressKey(Key.S);
-            }
-            return;
+            wantUp = gapAbove && at.Y < max.Y + 0.3f;
+            wantDown = !gapAbove && at.Y > min.Y - 0.3f;
+            break;
         }
+        Hold(steering.Up, wantUp);
+        Hold(steering.Down, wantDown);
     }
 }

@@ -76,6 +76,7 @@ public static class Chase_01E2
         {
             threat = threat,
             threatSpeed = ThreatSpeed,
+            catchReach = (ThreatScale / 2f) + 0.4f,
             heroStart = HeroStart,
             finishX = FinishX,
             roadLeft = RoadLeft,
