@@ -41,7 +41,6 @@ internal static class ProjectileTemplates
         resources.Register(FieldPath, static () => Field(pooled: false));
         SpecialShotTemplates.Register(resources);
         GrapplingGun.Register(resources);
-        StartPortalTemplate.Register(resources);
     }
 
     /// <summary>The pools of the bullets that pool, and of the explosions, for the scene's pooler.</summary>

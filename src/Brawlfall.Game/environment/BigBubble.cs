@@ -10,7 +10,8 @@ namespace Brawlfall.Game;
 /// The big bubble a bubble shot traps an enemy in: it swells round the enemy, rises with a slow sway to a
 /// height drawn once in the sky, brakes to a hover and, after <see cref="HoverTime"/> seconds, bursts and
 /// lets the enemy fall to its death. The enemy is out of play the whole way. Its template rises by a negative
-/// gravity scale.
+/// gravity scale. An enemy that dies or is removed on the way ends the carry: the bubble bursts at once and
+/// leaves a dead enemy to its own death.
 /// </summary>
 public sealed class BigBubble : Behaviour
 {
@@ -61,13 +62,15 @@ public sealed class BigBubble : Behaviour
 
     protected override void Update()
     {
+        if (!SceneObject.Exists(target) || target!.isDead)
+        {
+            Burst();
+            return;
+        }
         var delta = Time.DeltaTime;
         Swell();
         Sway(delta);
-        if (SceneObject.Exists(target))
-        {
-            target!.Transform.Position = Transform.Position;
-        }
+        target.Transform.Position = Transform.Position;
         if (Transform.Position.Y > flyAir && !flown)
         {
             flown = true;

@@ -112,12 +112,11 @@ public partial class BattleLevel : Level
 
     /// <summary>
     /// Creates the hero just left of the camera's view, runs it in from the left and gives it the weapon the
-    /// episode's last level ended with; in a level with a start portal the portal brings the hero instead.
+    /// episode's last level ended with.
     /// </summary>
     public virtual void SpawnHero()
     {
-        // A level that starts with a start portal has the hero come out of it instead.
-        if (StartPortal.BringsHero || CreateHeroAtCamera() is not { } hero)
+        if (CreateHeroAtCamera() is not { } hero)
         {
             return;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlfall.Content.Levels.Episode1;
+using Brawlfall.Content.Levels.Episode2;
 using Brawlfall.Engine.Hosting;
 using Brawlfall.Engine.Input;
 using Brawlfall.Engine.Runtime;
@@ -31,7 +32,36 @@ public sealed class EpisodeOneLevelTests : IDisposable
     [InlineData(Level_01E1.SceneName, Level_01E1.NextLevelName, 2)]
     [InlineData(Level_02E1.SceneName, Level_02E1.NextLevelName, 2)]
     [InlineData(Level_03E1.SceneName, Level_03E1.NextLevelName, 3)]
+    [InlineData(Level_04E1.SceneName, Level_04E1.NextLevelName, 3)]
+    [InlineData(Level_05E1.SceneName, Level_05E1.NextLevelName, 3)]
+    [InlineData(Level_06E1.SceneName, Level_06E1.NextLevelName, 1)]
+    [InlineData(Level_07E1.SceneName, Level_07E1.NextLevelName, 4)]
+    [InlineData(Level_01E2.SceneName, Level_01E2.NextLevelName, 2)]
     public void A_level_runs_its_script_through_its_zones_to_the_upgrade_screen_before_the_next_level(string scene, string next, int zones)
+    {
+        PlayThrough(scene, zones);
+
+        Assert.Equal(LoadingScreen.SceneName, game!.World.Scenes.ActiveSceneName);
+        Assert.Equal(UpgradeMenu.SceneName, LoadingScreen.LoadingSceneName);
+        Assert.Equal(next, UpgradeMenu.nextLevelName);
+        Assert.Equal(scene, LoadingScreen.prevSceneName);
+        Assert.Equal(next, DataBundle.lastLevelName);
+    }
+
+    /// <summary>The last level of an episode marks it finished, points its record back at its first level and goes home.</summary>
+    [Theory]
+    [InlineData(Level_08E1.SceneName, "Level_01E1", 2)]
+    [InlineData(Level_02E2.SceneName, "Level_01E2", 3)]
+    public void An_episodes_last_level_finishes_the_episode_and_goes_back_to_the_main_menu(string scene, string first, int zones)
+    {
+        PlayThrough(scene, zones);
+
+        Assert.True(DataBundle.isCurrentEpisodeFinished);
+        Assert.Equal(first, DataBundle.lastLevelName);
+        Assert.Equal(Game.MainMenuScene, LoadingScreen.LoadingSceneName);
+    }
+
+    private void PlayThrough(string scene, int zones)
     {
         EngineLog.Sink = log.Add;
         game = HeadlessGame.Boot(scene, seed: 3, ContentWorld.Register, dataDirectory: "");
@@ -55,13 +85,8 @@ public sealed class EpisodeOneLevelTests : IDisposable
         }
 
         Assert.True(reached, $"{scene} stalled at stage {level.currentStageIndex} of {level.stages.Count}");
-        Assert.Equal(LoadingScreen.SceneName, game.World.Scenes.ActiveSceneName);
-        Assert.Equal(UpgradeMenu.SceneName, LoadingScreen.LoadingSceneName);
-        Assert.Equal(next, UpgradeMenu.nextLevelName);
-        Assert.Equal(scene, LoadingScreen.prevSceneName);
-        Assert.Equal(next, DataBundle.lastLevelName);
         Assert.Equal(zones, zonesSeen);
-        Assert.DoesNotContain(log, static line => line.StartsWith("error:", StringComparison.Ordinal) && !line.Contains("Level_04E1", StringComparison.Ordinal));
+        Assert.DoesNotContain(log, static line => line.StartsWith("error:", StringComparison.Ordinal));
     }
 
     /// <summary>Enter goes down on one frame and up on the next while a tip waits.</summary>

@@ -38,18 +38,14 @@ public sealed class StartPortalTests : IDisposable
         Container.perks = new Dictionary<string, PerkData>(StringComparer.Ordinal) { [opened.name] = opened, [closed.name] = closed };
         var portal = PortalTemplate.Instantiate(PortalAt).GetComponent<StartPortal>()!;
         world.Step();
-        var waiting = StartPortal.BringsHero;
         var heroBefore = SceneObject.Exists(Hero.instance);
 
         Assert.True(world.StepUntil(() => SceneObject.Exists(Hero.instance), maxFrames: 120), "the hero came out");
         var hero = Hero.instance!;
         var arrivedAt = hero.Transform.Position;
-        var waitingAfter = StartPortal.BringsHero;
-        world.StepSeconds(StartPortal.CloseStart + StartPortal.CloseTime);
+        world.StepSeconds(StartPortal.HoldTime + StartPortal.CloseTime + 0.1f);
 
-        Assert.True(waiting);
         Assert.False(heroBefore);
-        Assert.False(waitingAfter);
         Assert.Equal(PortalAt, arrivedAt);
         Assert.Equal([hero], opened.appliedTo);
         Assert.Empty(closed.appliedTo);

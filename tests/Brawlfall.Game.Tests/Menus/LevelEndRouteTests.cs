@@ -19,7 +19,7 @@ public sealed class LevelEndRouteTests : IDisposable
     [Theory]
     [InlineData(Level_01E1.SceneName, false, UpgradeMenu.SceneName, false)]
     [InlineData(Level_02E1.SceneName, true, UpgradeMenu.SceneName, false)]
-    [InlineData(Level_03E1.SceneName, true, Game.MainMenuScene, true)]
+    [InlineData(Level_03E1.SceneName, true, Level_04E1.SceneName, true)]
     public void A_won_level_goes_to_the_upgrade_screen_unsaved_when_it_offers_something_else_on_saved(string scene, bool mainPerksOpened, string target, bool saves)
     {
         EngineLog.Sink = static _ => { };
@@ -33,7 +33,7 @@ public sealed class LevelEndRouteTests : IDisposable
 
         level.ChangeScene();
 
-        // The third level's next one is not built yet: the road leads to the main menu instead.
+        // No upgrade pair waits after the third level: with the main perks opened the road leads straight on.
         Assert.Equal(target, LoadingScreen.LoadingSceneName);
         Assert.Equal(saves, LoadingScreen.SavesData);
         Assert.Equal(scene, LoadingScreen.prevSceneName);

@@ -63,7 +63,7 @@ public sealed class MainMenuTests : IDisposable
 
     [Theory]
     [InlineData(false, false, false, Status.Locked, Status.Opened, Status.Buy)]
-    [InlineData(true, false, false, Status.Soon, Status.Opened, Status.Buy)]
+    [InlineData(true, false, false, Status.Opened, Status.Opened, Status.Buy)]
     [InlineData(false, true, true, Status.Locked, Status.Opened, Status.Opened)]
     public void The_tiles_take_their_status_from_the_progress_and_the_tiles_to_come_stay_soon(
         bool endlessOpened, bool firstFinished, bool secondOpened, Status endless, Status first, Status second)
@@ -127,9 +127,9 @@ public sealed class MainMenuTests : IDisposable
         Assert.True(game.StepUntil(static () => DataBundle.endlessModeData.opened, 60 * 20));
         game.Step(60);
 
-        // The endless mode is not in the game yet: unlocked, it is announced for later, and kept.
-        Assert.Equal(Status.Soon, Menu.episodes[0].status);
-        Assert.Equal("Endless mode - Soon", Menu.text!.Value);
+        // Unlocked, the endless mode is open to play at once, and kept.
+        Assert.Equal(Status.Opened, Menu.episodes[0].status);
+        Assert.Equal("Endless mode", Menu.text!.Value);
         Assert.False(Menu.episodesInfo[0]!.IsShown);
         Assert.Equal(MainMenu.OpenedBackground, MenuCamera.instance!.shown);
         Assert.Equal(LoadingScreen.DefaultTargetScene, LoadingScreen.LoadingSceneName);

@@ -37,6 +37,10 @@ public static class StageScript
     public static BattleLevelStage End(float delay)
         => new() { stageType = BattleStageType.WaitForSeconds, delay = delay, seconds = float.MaxValue, action = [static () => Level()?.EndLevel()] };
 
+    /// <summary>The episode is won: the last stage of its last level, whose start marks it finished and sends the hero home.</summary>
+    public static BattleLevelStage FinishEpisode(int episode, float delay)
+        => new() { stageType = BattleStageType.WaitForSeconds, delay = delay, seconds = float.MaxValue, action = [() => Game.Game.instance?.FinishEpisode(episode)] };
+
     /// <summary>The running level, for stage actions: they run while it plays.</summary>
     public static BattleLevel? Level() => SceneObject.Exists(BattleLevel.instance) ? BattleLevel.instance : null;
 

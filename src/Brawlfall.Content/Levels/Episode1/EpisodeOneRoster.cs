@@ -20,4 +20,6 @@ internal static class EpisodeOneRoster
     public static string SkyTrooper => Roster.PathOf(JetpackFighters.SkyTrooper);
 
     public static string SkyRaider => Roster.PathOf(JetpackFighters.SkyRaider);
+
+    public static string Stalker => Roster.PathOf(Stalkers.Stalker);
 }

@@ -1,99 +1,58 @@
 using System.Numerics;
-using Brawlfall.Engine.Runtime;
+using Brawlfall.Engine.Routines;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Timing;
 
 namespace Brawlfall.Game;
 
 /// <summary>
-/// The portal a hero arrives through at a level's start. Placed in a level, it opens, brings the hero in at
-/// its centre with every opened perk on it, and closes again. While one is in the scene the battle level
-/// leaves the hero to it instead of running the hero in from the left.
+/// The portal the hero arrives through at the start of a level: it opens, lets the hero out at its centre with
+/// the player's perks applied, and closes. Its opening and closing are its own timed routine.
 /// </summary>
 public sealed class StartPortal : Behaviour
 {
-    /// <summary>Seconds the portal takes to open to its full size.</summary>
-    public const float OpenTime = 0.5f;
+    public const float OpenTime = 0.6f;
+    public const float HoldTime = 0.4f;
+    public const float CloseTime = 0.4f;
 
-    /// <summary>Seconds after it starts opening that the hero comes out.</summary>
-    public const float SpawnTime = 0.7f;
+    /// <summary>The hero the portal let out, once it has.</summary>
+    public Hero? hero;
 
-    /// <summary>Seconds after it starts opening that it begins to close, once the hero has stepped clear.</summary>
-    public const float CloseStart = 1.6f;
-
-    public const float CloseTime = 0.3f;
-
-    /// <summary>The start portal of the scene, while one is there to bring the hero.</summary>
-    public static StartPortal? instance;
-
-    private float elapsed;
-    private bool heroSpawned;
-    private Vector2 ownScale;
-
-    static StartPortal() => RunStatics.Register(static () => instance = null);
-
-    /// <summary>A start portal is waiting to bring the hero in: the level must not make one itself.</summary>
-    public static bool BringsHero => instance is { IsAlive: true } portal && !portal.heroSpawned;
+    protected override void Start() => StartRoutine(Open());
 
     /// <summary>
-    /// The hero comes out at the portal's centre and gets every opened perk, as a hero the level makes does;
-    /// nothing without a level to make it.
+    /// Creates the hero at the portal through the running level and applies the opened perks to it: the level's
+    /// own perk step runs before the portal has let anyone out, so this is the hero's only chance of them.
     /// </summary>
-    public Hero? SpawnHero()
+    public void SpawnHero()
     {
-        heroSpawned = true;
         if (BattleLevel.instance is not { IsAlive: true } level)
         {
-            return null;
-        }
-        var position = Transform.Position;
-        var hero = level.InstantiateHero(position.X, position.Y).GetComponent<Hero>();
-        if (hero is null)
-        {
-            return null;
-        }
-        hero.ApplyPerks();
-        if (Cam.instance is { IsAlive: true } cam)
-        {
-            cam.UnzoomThenZoomEffect(0.1f, 0.1f, 3f, 4f);
-            cam.PlayDisplacement();
-        }
-        return hero;
-    }
-
-    /// <summary>The end of its closing: the portal is removed.</summary>
-    public void Destroy() => SceneObject.Destroy(Owner);
-
-    protected override void Awake()
-    {
-        instance = this;
-        ownScale = Transform.LocalScale;
-        Transform.LocalScale = Vector2.Zero;
-    }
-
-    /// <summary>Its opening, the hero's arrival and its closing, on the game's clock.</summary>
-    protected override void Update()
-    {
-        elapsed += Time.DeltaTime;
-        if (!heroSpawned && elapsed >= SpawnTime)
-        {
-            SpawnHero();
-        }
-        var closing = elapsed - CloseStart;
-        if (closing >= CloseTime)
-        {
-            Destroy();
             return;
         }
-        var size = closing > 0f ? 1f - (closing / CloseTime) : MathF.Min(elapsed / OpenTime, 1f);
-        Transform.LocalScale = ownScale * size;
+        var position = Transform.Position;
+        hero = level.InstantiateHero(position.X, position.Y).GetComponent<Hero>();
+        hero?.ApplyPerks();
     }
 
-    protected override void OnDestroy()
+    public void Destroy() => SceneObject.Destroy(Owner);
+
+    private IEnumerator<Wait> Open()
     {
-        if (instance == this)
+        var full = Transform.LocalScale;
+        for (var t = 0f; t < OpenTime; t += Time.DeltaTime)
         {
-            instance = null;
+            Transform.LocalScale = full * (t / OpenTime);
+            yield return Wait.NextFrame;
         }
+        Transform.LocalScale = full;
+        SpawnHero();
+        yield return Wait.Seconds(HoldTime);
+        for (var t = 0f; t < CloseTime; t += Time.DeltaTime)
+        {
+            Transform.LocalScale = full * (1f - (t / CloseTime));
+            yield return Wait.NextFrame;
+        }
+        Destroy();
     }
 }
