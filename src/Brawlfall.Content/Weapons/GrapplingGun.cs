@@ -41,7 +41,7 @@ public static class GrapplingGun
         Name = "Grappling Gun",
         Sprite = "Weapons/Grappling Gun",
         Muzzle = new Vector2(0.6f, 0.07f),
-        MaxPause = 1.2f,
+        MaxPause = 0.9f,
         Strenght = 6f,
         ReloadingTime = 4f,
         AttackSound = "swoosh",
