@@ -4,7 +4,8 @@ namespace Brawlfall.Bench;
 
 /// <summary>
 /// The direct frame reports: the loaded Playground, the hero fighting in the Training Ground, the hero against
-/// crowds of 40 to 400 enemies, whose warm means show how a frame grows with the crowd, and a gun battle of forty.
+/// crowds of 40 to 400 enemies, whose warm means show how a frame grows with the crowd, a gun battle of forty,
+/// the first level played by the bot, and the level changes.
 /// </summary>
 internal static class AllocationReport
 {
@@ -42,6 +43,12 @@ internal static class AllocationReport
             var result = FrameReport.Measure(battle.Game, frames, battle.BeforeFrame);
             FrameReport.Print(battle.Title, battle.AfterFade, GunBattle.WarmUpFrames, result);
         }
+        using (var level = new LevelPlay())
+        {
+            var result = FrameReport.Measure(level.Game, frames, level.BeforeFrame);
+            FrameReport.Print(level.Title, level.AfterFade, LevelPlay.WarmUpFrames, result);
+        }
+        LevelChange.Run();
     }
 
     /// <summary>The warm cost of each extra enemy between the crowd sizes: a crowd that scales linearly costs the same per enemy at every size.</summary>

@@ -2,6 +2,12 @@ using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Running;
 using Brawlfall.Bench;
 using Brawlfall.Bench.Rendering;
+using Brawlfall.Bench.Soak;
+
+if (args.Length >= 1 && args[0] == "--soak")
+{
+    return SoakCommand.Run(args);
+}
 
 if (args.Contains("--render"))
 {

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Brawlfall.Engine.Art;
 using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Rendering.Backends;
 using Brawlfall.Engine.Rendering.Raylib;
@@ -30,6 +31,8 @@ internal static class RenderBenchmark
             Console.Error.WriteLine("The render benchmark needs a display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\".");
             return 1;
         }
+        // As the game does: the drawing library warms up while the world loads and the window opens.
+        RasterizerWarmUp.Start();
         var world = SpriteCrowd.StartWorld();
         var clock = Stopwatch.StartNew();
         SetTraceLogLevel(TraceLogLevel.Warning);

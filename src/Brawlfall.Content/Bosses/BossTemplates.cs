@@ -74,8 +74,8 @@ public static class BossTemplates
         resources.RegisterRecord(Animator.ControllerFolder + "/" + TitleAnimationName, TitleAnimation());
         resources.RegisterRecord(Animator.ControllerFolder + "/" + MarkerAnimationName, MarkerAnimation());
         resources.Register(JumpPointPath, JumpPoint);
-        resources.Register(RushEffectPath, RushEffect);
-        resources.Register(RushHitEffectPath, RushHitEffect);
+        resources.Register(RushEffectPath, static () => RushEffect(pooled: false));
+        resources.Register(RushHitEffectPath, static () => RushHitEffect(pooled: false));
         resources.Register(TitlePath, Title);
         resources.Register(BossPath, BuildBoss);
     }
@@ -136,10 +136,9 @@ public static class BossTemplates
     }
 
     /// <summary>Dust kicked up behind the boss's feet as it charges.</summary>
-    private static SceneObject RushEffect()
+    internal static SceneObject RushEffect(bool pooled)
     {
-        var root = new SceneObject("Rush Effect");
-        root.AddComponent(new AutoDestroyObject { destroyTime = 0.9f });
+        var root = pooled ? EffectTemplates.SelfDisabling(BobBoss.RushEffectTag, 0.9f) : EffectTemplates.SelfDestroying(BobBoss.RushEffectTag, 0.9f);
         var dust = EffectTemplates.Child(root, "Dust", new Vector2(0f, -0.4f)).AddComponent(EffectTemplates.Burst("Props/Dust Puff", 12, OverCharacters));
         dust.StartLifetime = new FloatRange(0.4f, 0.8f);
         dust.StartSize = new FloatRange(0.4f, 0.7f);
@@ -152,10 +151,9 @@ public static class BossTemplates
     }
 
     /// <summary>Sparks and a flash where the charging boss runs into the hero, with a heavy thud.</summary>
-    private static SceneObject RushHitEffect()
+    internal static SceneObject RushHitEffect(bool pooled)
     {
-        var root = new SceneObject("Rush Hit Effect");
-        root.AddComponent(new AutoDestroyObject { destroyTime = 0.8f });
+        var root = pooled ? EffectTemplates.SelfDisabling(BobBoss.RushHitEffectTag, 0.8f) : EffectTemplates.SelfDestroying(BobBoss.RushHitEffectTag, 0.8f);
         root.AddComponent(new SoundOnStart { soundName = "bat hit" });
         var sparks = EffectTemplates.Child(root, "Sparks", Vector2.Zero).AddComponent(EffectTemplates.Burst("Props/Hit Spark", 10, OverCharacters));
         sparks.StartLifetime = new FloatRange(0.25f, 0.5f);

@@ -37,9 +37,12 @@ internal static class EffectTemplates
     }
 
     /// <summary>Dust thrown out sideways from under the feet of a landing hero; the effect sits 0.5 below the hero, at its feet.</summary>
-    private static SceneObject FallEffect()
+    private static SceneObject FallEffect() => FallEffect(pooled: false);
+
+    /// <summary>Dust rolling out along the ground where something heavy lands or takes off.</summary>
+    internal static SceneObject FallEffect(bool pooled)
     {
-        var root = SelfDestroying("Fall Effect", 0.9f);
+        var root = pooled ? SelfDisabling("Fall Effect", 0.9f) : SelfDestroying("Fall Effect", 0.9f);
         var dust = Child(root, "Dust", Vector2.Zero).AddComponent(Burst("Props/Dust Puff", count: 9, OverCharacters));
         dust.StartLifetime = new FloatRange(0.35f, 0.6f);
         dust.StartSize = new FloatRange(0.3f, 0.5f);
@@ -242,14 +245,14 @@ internal static class EffectTemplates
         return root;
     }
 
-    private static SceneObject SelfDestroying(string name, float lifetime)
+    internal static SceneObject SelfDestroying(string name, float lifetime)
     {
         var root = new SceneObject(name);
         root.AddComponent(new AutoDestroyObject { destroyTime = lifetime });
         return root;
     }
 
-    private static SceneObject SelfDisabling(string name, float lifetime)
+    internal static SceneObject SelfDisabling(string name, float lifetime)
     {
         var root = new SceneObject(name);
         root.AddComponent(new AutoDisableObject { disableTime = lifetime });

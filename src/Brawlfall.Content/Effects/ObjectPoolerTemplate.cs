@@ -1,3 +1,5 @@
+using Brawlfall.Content.Bosses;
+using Brawlfall.Content.Enemies;
 using Brawlfall.Content.Weapons;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
@@ -26,6 +28,12 @@ internal static class ObjectPoolerTemplate
     /// <summary>A combo through a crowd fells a few enemies within the pop's 0.7 s.</summary>
     public const int DeathPopCapacity = 6;
 
+    /// <summary>Stalkers blink every 6 s and the wisps last 1 s: a crowd of them rarely leaves more than a few at once.</summary>
+    public const int TeleportEffectCapacity = 4;
+
+    /// <summary>The boss's dust and rush flashes last under a second and come a second or more apart; one more covers an overlap.</summary>
+    public const int BossEffectCapacity = 2;
+
     public static void Register(ResourceRegistry resources) => resources.Register(EffectPaths.Pooler, Build);
 
     private static SceneObject Build()
@@ -41,6 +49,10 @@ internal static class ObjectPoolerTemplate
                 new Pool { tag = CritText.PoolTag, bulletPrefab = new Template("Crit Text", static () => EffectTemplates.CritMark(pooled: true)), capacity = CritTextCapacity },
                 new Pool { tag = Enemy.DeathPopTag, bulletPrefab = new Template("Death Pop", EffectTemplates.DeathPop), capacity = DeathPopCapacity },
                 new Pool { tag = "Knife Smoke", bulletPrefab = new Template("Knife Smoke", static () => EffectTemplates.KnifeSmoke(pooled: true)), capacity = KnifeSmokeCapacity },
+                new Pool { tag = DarkREnemy.TeleportEffectTag, bulletPrefab = new Template(DarkREnemy.TeleportEffectTag, static () => Stalkers.TeleportEffect(pooled: true)), capacity = TeleportEffectCapacity },
+                new Pool { tag = BobBoss.RushEffectTag, bulletPrefab = new Template(BobBoss.RushEffectTag, static () => BossTemplates.RushEffect(pooled: true)), capacity = BossEffectCapacity },
+                new Pool { tag = BobBoss.RushHitEffectTag, bulletPrefab = new Template(BobBoss.RushHitEffectTag, static () => BossTemplates.RushHitEffect(pooled: true)), capacity = BossEffectCapacity },
+                new Pool { tag = BobBoss.FallEffectTag, bulletPrefab = new Template(BobBoss.FallEffectTag, static () => EffectTemplates.FallEffect(pooled: true)), capacity = BossEffectCapacity },
                 .. ProjectileTemplates.Pools(),
             ],
         });

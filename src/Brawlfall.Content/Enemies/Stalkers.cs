@@ -37,13 +37,12 @@ public static class Stalkers
         Gait = new EnemyGait(StepTime: 0.24f, StepHeight: 0.03f, StepTilt: 4f, BreathTime: 1.6f, BreathDepth: 0.05f),
     };
 
-    public static void Register(ResourceRegistry resources) => resources.Register(TeleportEffectPath, TeleportEffect);
+    public static void Register(ResourceRegistry resources) => resources.Register(TeleportEffectPath, static () => TeleportEffect(pooled: false));
 
-    /// <summary>Wisps of shadow curling up from where the stalker vanished.</summary>
-    private static SceneObject TeleportEffect()
+    /// <summary>Wisps of shadow curling up from where the stalker vanished; a pooled copy switches itself off and replays on every spawn.</summary>
+    internal static SceneObject TeleportEffect(bool pooled)
     {
-        var root = new SceneObject("Teleport Effect");
-        root.AddComponent(new AutoDestroyObject { destroyTime = 1f });
+        var root = pooled ? EffectTemplates.SelfDisabling(DarkREnemy.TeleportEffectTag, 1f) : EffectTemplates.SelfDestroying(DarkREnemy.TeleportEffectTag, 1f);
         var wisps = root.AddComponent(EffectTemplates.Burst("Props/Shadow Wisp", 12, Character.EffectParticlesOrder));
         wisps.Angle = 60f;
         wisps.Radius = 0.35f;

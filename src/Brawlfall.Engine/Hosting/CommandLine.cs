@@ -10,7 +10,7 @@ namespace Brawlfall.Engine.Hosting;
 public static class CommandLine
 {
     private static readonly string[] ValueOptions = ["--scene", "--seed", "--frames", "--input", "--dump", "--screenshot", "--data-dir"];
-    private static readonly string[] FlagOptions = ["--headless", "--dev", "--help", "-h"];
+    private static readonly string[] FlagOptions = ["--headless", "--autoplay", "--dev", "--help", "-h"];
 
     public static string Usage(string defaultScene) => $"""
         Usage: Brawlfall [options]
@@ -20,6 +20,7 @@ public static class CommandLine
           --frames N         quit after N frames
           --headless         run without a window, in fixed 1/60 s frames as fast as possible (needs --frames)
           --input FILE       play this input script instead of reading the keyboard, mouse and gamepad
+          --autoplay         a bot plays the hero through the controls, with the run's seed
           --dump FILE        write the state of the world as JSON to FILE at exit
           --screenshot FILE  save the last frame as a PNG to FILE (needs a window)
           --data-dir DIR     keep preferences and saves in DIR
@@ -83,6 +84,7 @@ public static class CommandLine
             ScreenshotPath = values.GetValueOrDefault("--screenshot"),
             DataDirectory = values.GetValueOrDefault("--data-dir"),
             DeveloperMode = flags.Contains("--dev"),
+            Autoplay = flags.Contains("--autoplay"),
         };
         CheckCombination(options);
         return options;
@@ -97,6 +99,10 @@ public static class CommandLine
         if (options.Headless && options.Frames is null)
         {
             throw new CommandLineException("--headless needs --frames N, or it would never end.");
+        }
+        if (options.Autoplay && options.InputPath is not null)
+        {
+            throw new CommandLineException("--autoplay and --input both play the game: give one of them.");
         }
         if (options.ScreenshotPath is not null && options.Frames == 0)
         {

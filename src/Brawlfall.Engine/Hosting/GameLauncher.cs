@@ -47,6 +47,12 @@ public sealed class GameLauncher
             return ExitCodes.Ok;
         }
 
+        if (options.Autoplay && game.Autoplay is null)
+        {
+            error.WriteLine("This game cannot play itself: --autoplay is not available.");
+            return ExitCodes.Usage;
+        }
+
         InputScript? script = null;
         if (options.InputPath is { } inputPath)
         {
@@ -84,6 +90,7 @@ public sealed class GameLauncher
             options.ScreenshotPath,
             dataDirectory,
             options.DeveloperMode,
+            options.Autoplay ? game.Autoplay : null,
             game.RegisterContent);
         try
         {

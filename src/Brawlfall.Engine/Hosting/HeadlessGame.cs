@@ -12,7 +12,7 @@ namespace Brawlfall.Engine.Hosting;
 /// </summary>
 public sealed class HeadlessGame : IDisposable
 {
-    private InputScriptPlayer? player;
+    private IInputDriver? driver;
 
     private HeadlessGame(World world, VirtualInputDevice input)
     {
@@ -49,7 +49,17 @@ public sealed class HeadlessGame : IDisposable
     }
 
     /// <summary>Plays a script from now on: its frame numbers count the frames run since the boot.</summary>
-    public void Play(InputScript script) => player = new InputScriptPlayer(script, Input);
+    public void Play(InputScript script) => Drive(new InputScriptPlayer(script, Input));
+
+    /// <summary>
+    /// Hands the input to <paramref name="inputDriver"/> from the next frame on, in place of any script or
+    /// driver before it; it plays on <see cref="Input"/>.
+    /// </summary>
+    public void Drive(IInputDriver inputDriver)
+    {
+        ArgumentNullException.ThrowIfNull(inputDriver);
+        driver = inputDriver;
+    }
 
     public void Step(int frames = 1)
     {
@@ -117,7 +127,7 @@ public sealed class HeadlessGame : IDisposable
 
     private void StepOne()
     {
-        player?.ApplyUpTo(World.Time.FrameCount);
+        driver?.BeforeFrame(World.Time.FrameCount);
         World.RunFrame(FrameSeconds);
     }
 }

@@ -10,6 +10,10 @@ internal static class HeadlessHost
         {
             game.Play(plan.Script);
         }
+        else if (plan.Autoplay is not null)
+        {
+            game.Drive(plan.Autoplay(plan.Seed, game.Input));
+        }
         game.Step(plan.Frames ?? 0);
         OutputFiles.WriteAll(game.World, plan, captureScreenshot: null);
     }

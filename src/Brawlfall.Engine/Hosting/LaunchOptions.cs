@@ -12,5 +12,6 @@ public sealed record LaunchOptions
     public string? ScreenshotPath { get; init; }
     public string? DataDirectory { get; init; }
     public bool DeveloperMode { get; init; }
+    public bool Autoplay { get; init; }
     public bool ShowHelp { get; init; }
 }

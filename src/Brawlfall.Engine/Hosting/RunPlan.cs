@@ -14,4 +14,5 @@ internal sealed record RunPlan(
     string? ScreenshotPath,
     string DataDirectory,
     bool DeveloperMode,
+    AutoplayFactory? Autoplay,
     Action<SceneCatalog, ResourceRegistry> RegisterContent);

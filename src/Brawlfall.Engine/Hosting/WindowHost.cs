@@ -1,3 +1,4 @@
+using Brawlfall.Engine.Art;
 using Brawlfall.Engine.Audio;
 using Brawlfall.Engine.Audio.Raylib;
 using Brawlfall.Engine.Input;
@@ -24,6 +25,7 @@ internal static class WindowHost
         {
             throw new HostFailureException(problem);
         }
+        RasterizerWarmUp.Start();
         var world = GameBoot.Prepare(plan.Scene, plan.Seed, plan.RegisterContent, plan.DataDirectory, plan.DeveloperMode, plan.FirstScene);
         try
         {
@@ -68,11 +70,11 @@ internal static class WindowHost
     private static void RunInWindow(World world, RunPlan plan, RaylibGraphics graphics)
     {
         VirtualInputDevice? scripted = null;
-        InputScriptPlayer? player = null;
-        if (plan.Script is not null)
+        IInputDriver? driver = null;
+        if (plan.Script is not null || plan.Autoplay is not null)
         {
             scripted = new VirtualInputDevice();
-            player = new InputScriptPlayer(plan.Script, scripted);
+            driver = plan.Script is not null ? new InputScriptPlayer(plan.Script, scripted) : plan.Autoplay!(plan.Seed, scripted);
             world.Input.Device = scripted;
         }
         else
@@ -93,7 +95,7 @@ internal static class WindowHost
             if (scripted is not null)
             {
                 scripted.SetScreenSize(GetScreenWidth(), GetScreenHeight());
-                player!.ApplyUpTo(world.Time.FrameCount);
+                driver!.BeforeFrame(world.Time.FrameCount);
             }
             world.RunFrame(GetFrameTime());
             graphics.DrawFrame();

@@ -35,14 +35,32 @@ internal sealed class RenderContext
     /// <summary>The global light's colour times its intensity; white when the scene has none.</summary>
     public Color Tint { get; private set; } = Color.White;
 
-    public void BeginView(Matrix3x2 worldToPixels, float pixelsPerUnit, Color tint)
+    /// <summary>The window pixels the world is drawn in; what lies outside is covered by the letterbox bars.</summary>
+    public Letterbox View { get; private set; }
+
+    public void BeginView(Letterbox view, Matrix3x2 worldToPixels, float pixelsPerUnit, Color tint)
     {
+        View = view;
         WorldToPixels = worldToPixels;
         PixelsPerUnit = pixelsPerUnit;
         Tint = tint;
     }
 
     public Color Shade(Color color) => color * Tint;
+
+    /// <summary>Whether pixel corners, grown by <paramref name="margin"/> pixels, lie wholly outside the view.</summary>
+    public bool IsOutsideView(ReadOnlySpan<Vector2> corners, float margin)
+    {
+        var min = new Vector2(float.PositiveInfinity);
+        var max = new Vector2(float.NegativeInfinity);
+        foreach (var corner in corners)
+        {
+            min = Vector2.Min(min, corner);
+            max = Vector2.Max(max, corner);
+        }
+        return max.X + margin < View.X || min.X - margin > View.X + View.Width
+            || max.Y + margin < View.Y || min.Y - margin > View.Y + View.Height;
+    }
 
     public Vector2 ToPixels(Vector2 world) => Vector2.Transform(world, WorldToPixels);
 

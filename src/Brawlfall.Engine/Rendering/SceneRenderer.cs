@@ -69,7 +69,7 @@ public sealed class SceneRenderer : IDisposable
         {
             return;
         }
-        context.BeginView(camera.WorldToPixels(view), camera.PixelsPerUnit(view), Light2D.GlobalTint);
+        context.BeginView(view, camera.WorldToPixels(view), camera.PixelsPerUnit(view), Light2D.GlobalTint);
         Fill(view.X, view.Y, view.Width, view.Height, context.Shade(camera.BackgroundColor));
         order.Collect();
         for (var i = 0; i < order.Count; i++)

@@ -13,7 +13,11 @@ public sealed class ShapeRenderer : Renderer
 
     private const float OutlinePixels = 2f;
     private const float OutlineShade = 0.6f;
-    private const int CircleSegments = 48;
+    private const int MaxCircleSegments = 48;
+    private const int MinCircleSegments = 8;
+
+    /// <summary>How far, in pixels, a circle's edges may fall inside the true curve: below what the eye sees.</summary>
+    private const float CircleTolerancePixels = 0.25f;
 
     private Vector2[] points = [];
 
@@ -54,10 +58,11 @@ public sealed class ShapeRenderer : Renderer
                 var radius = Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
                 var centre = Vector2.Transform(Vector2.Zero, toPixels);
                 var pixels = radius * context.PixelsPerUnit;
-                corners = context.Points(CircleSegments);
-                for (var i = 0; i < CircleSegments; i++)
+                var segments = CircleSegments(pixels);
+                corners = context.Points(segments);
+                for (var i = 0; i < segments; i++)
                 {
-                    var angle = i * MathF.Tau / CircleSegments;
+                    var angle = i * MathF.Tau / segments;
                     corners[i] = centre + (new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * pixels);
                 }
                 break;
@@ -81,7 +86,26 @@ public sealed class ShapeRenderer : Renderer
                 }
                 break;
         }
+        if (context.IsOutsideView(corners, OutlinePixels))
+        {
+            return;
+        }
         context.FillConvex(corners, fill);
         context.Outline(corners, OutlinePixels, outline);
+    }
+
+    /// <summary>
+    /// Enough edges that none falls more than the tolerance inside a circle of this many pixels' radius, in
+    /// fours so the outline keeps its mirror symmetry: a small disc needs far fewer than a large one.
+    /// </summary>
+    internal static int CircleSegments(float radiusPixels)
+    {
+        if (!(radiusPixels > CircleTolerancePixels))
+        {
+            return MinCircleSegments;
+        }
+        var needed = MathF.PI / MathF.Acos(1f - (CircleTolerancePixels / radiusPixels));
+        var inFours = 4 * (int)MathF.Ceiling(needed / 4f);
+        return Math.Clamp(inFours, MinCircleSegments, MaxCircleSegments);
     }
 }

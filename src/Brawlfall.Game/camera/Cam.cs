@@ -328,6 +328,8 @@ public sealed class Cam : Behaviour, IStateReporter
     {
         instance = this;
         stateMachine = new StateMachine<Cam>(this);
+        // Made while the level loads, so that a dialogue starting mid-level allocates nothing.
+        _ = DialogMode.Instance;
         anim = GetComponent<Animator>();
         c = GetComponent<Camera>();
         normalSize = Size;

@@ -18,12 +18,17 @@ public sealed class BobBoss : Enemy
     public const float ContactCooldown = 1f;
     public const float ContactPush = 10f;
 
+    // The pooler's tags of the effects a fight with the boss shows again and again.
+    public const string RushEffectTag = "Rush Effect";
+    public const string RushHitEffectTag = "Rush Hit Effect";
+    public const string FallEffectTag = "Fall Effect";
+
     public static BobBoss? instance;
 
-    /// <summary>Created where a rush starts.</summary>
+    /// <summary>Shown where a rush starts: a copy when the scene's pooler keeps none.</summary>
     public Template? rushEffect;
 
-    /// <summary>Created where the rushing boss hits the hero.</summary>
+    /// <summary>Shown where the rushing boss hits the hero: a copy when the scene's pooler keeps none.</summary>
     public Template? rushHitEffect;
 
     /// <summary>The landing marker; it carries a <see cref="BobBossJumpPoint"/>.</summary>
@@ -98,7 +103,7 @@ public sealed class BobBoss : Enemy
         {
             body.AddForce(new Vector2(-moveDir.Y, moveDir.X) * ContactPush, ForceMode.Impulse);
         }
-        rushHitEffect?.Instantiate(Transform.Position);
+        ObjectPooler.SpawnPooledOrNew(RushHitEffectTag, rushHitEffect, Transform.Position);
         ShakeCamera();
     }
 
@@ -111,6 +116,10 @@ public sealed class BobBoss : Enemy
         }
         point = null;
     }
+
+    /// <summary>The dust of a take-off or a landing at <paramref name="position"/>.</summary>
+    internal static void SpawnFallEffect(Vector2 position)
+        => ObjectPooler.SpawnPooledOrNew(FallEffectTag, Resources.TryLoad<Template>(Container.FallEffectPath, out var fallEffect) ? fallEffect : null, position);
 
     internal static void ShakeCamera()
     {

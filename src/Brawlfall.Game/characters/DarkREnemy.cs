@@ -19,7 +19,10 @@ public sealed class DarkREnemy : Enemy
     /// <summary>Scale units a second on each axis: full size to nothing in about a sixth of a second.</summary>
     public const float ResizeSpeed = 6f;
 
-    /// <summary>Created where it vanishes.</summary>
+    /// <summary>The pooler's tag of the effect left where a stalker vanishes.</summary>
+    public const string TeleportEffectTag = "Teleport Effect";
+
+    /// <summary>Left where it vanishes: a copy when the scene's pooler keeps none.</summary>
     public Template? teleportationVFX;
 
     public float timeToTeleport = FirstTeleportDelay;
@@ -68,7 +71,7 @@ public sealed class DarkREnemy : Enemy
             Transform.LocalScale = scale - new Vector2(ResizeSpeed * Time.DeltaTime);
             return;
         }
-        teleportationVFX?.Instantiate(Transform.Position);
+        ObjectPooler.SpawnPooledOrNew(TeleportEffectTag, teleportationVFX, Transform.Position);
         if (!isDead && Hero.instance is { IsAlive: true } hero)
         {
             Transform.Position = hero.Transform.Position - hero.lookDir;

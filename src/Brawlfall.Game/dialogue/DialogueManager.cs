@@ -24,7 +24,12 @@ public sealed class DialogueManager : Behaviour
     /// <summary>True from the start of a dialogue to the end of its lines.</summary>
     public bool talking;
 
+    // Made with the manager, so that a dialogue starting mid-level allocates nothing.
+    private readonly DialogueRun run;
+
     static DialogueManager() => RunStatics.Register(static () => instance = null);
+
+    public DialogueManager() => run = new DialogueRun(this);
 
     public void StartDialogue(Dialogue dialogue, Action? callback, float timeToCallback, float delay)
     {
@@ -38,7 +43,7 @@ public sealed class DialogueManager : Behaviour
                 pivot.LocalScale = Vector2.One;
             }
         }
-        StartRoutine(DialogueCoroutine(dialogue, callback, timeToCallback, delay));
+        StartRoutine(run.Of(dialogue, callback, timeToCallback, delay));
     }
 
     protected override void Awake()
@@ -52,57 +57,134 @@ public sealed class DialogueManager : Behaviour
         }
     }
 
-    private IEnumerator<Wait> DialogueCoroutine(Dialogue dialogue, Action? callback, float timeToCallback, float delay)
+    /// <summary>
+    /// One dialogue from its delay to its callback: the bars come in and the camera goes to dialogue mode, the
+    /// lines show once the bars are out, then the camera, bars and hero return to play and, after
+    /// <c>timeToCallback</c>, the callback runs.
+    /// </summary>
+    private sealed class DialogueRun(DialogueManager manager) : ReusableRoutine
     {
-        talking = true;
-        if (delay > 0f)
+        private enum Phase { Delay, BarsIn, WaitForBars, Lines, Callback, Done }
+
+        private Dialogue? dialogue;
+        private Action? callback;
+        private float timeToCallback;
+        private float delay;
+        private Phase phase;
+        private int line;
+        private CinematicBars? bars;
+        private Cam? cam;
+
+        public DialogueRun Of(Dialogue said, Action? then, float secondsToCallback, float secondsBefore)
         {
-            yield return Wait.Seconds(delay);
+            dialogue = said;
+            callback = then;
+            timeToCallback = secondsToCallback;
+            delay = secondsBefore;
+            return this;
         }
-        var bars = SceneObject.Exists(CinematicBars.instance) ? CinematicBars.instance : null;
-        var cam = SceneObject.Exists(Cam.instance) ? Cam.instance : null;
-        if (bars is not null)
+
+        protected override void Begin()
         {
-            StartRoutine(bars.ShowRoutine(CinematicBars.DialogueBarHeight, null));
+            manager.talking = true;
+            phase = Phase.Delay;
+            line = 0;
+            bars = null;
+            cam = null;
         }
-        cam?.GoDialogMode();
-        while (bars is { IsAlive: true, hidden: true })
+
+        protected override bool Step(out Wait next)
         {
-            yield return Wait.NextFrame;
-        }
-        for (var i = 0; i < dialogue.sentences.Count; i++)
-        {
-            var sentence = dialogue.sentences[i];
-            cam?.SetTarget(SceneObject.FindByName(sentence.characterName));
-            if (text is not null)
+            next = Wait.NextFrame;
+            while (true)
             {
-                text.Value = Translator.GetDialogPhrase(dialogue.number, i + 1);
+                switch (phase)
+                {
+                    case Phase.Delay:
+                        phase = Phase.BarsIn;
+                        if (delay > 0f)
+                        {
+                            next = Wait.Seconds(delay);
+                            return true;
+                        }
+                        break;
+                    case Phase.BarsIn:
+                        BringBarsIn();
+                        phase = Phase.WaitForBars;
+                        break;
+                    case Phase.WaitForBars:
+                        if (bars is { IsAlive: true, hidden: true })
+                        {
+                            return true;
+                        }
+                        phase = Phase.Lines;
+                        break;
+                    case Phase.Lines:
+                        if (line < dialogue!.sentences.Count)
+                        {
+                            next = Wait.Seconds(ShowLine(line++));
+                            return true;
+                        }
+                        ReturnToPlay();
+                        phase = Phase.Callback;
+                        if (timeToCallback > 0f)
+                        {
+                            next = Wait.Seconds(timeToCallback);
+                            return true;
+                        }
+                        break;
+                    case Phase.Callback:
+                        // The callback may start the next dialogue, which reuses this run.
+                        phase = Phase.Done;
+                        callback?.Invoke();
+                        return false;
+                    default:
+                        return false;
+                }
             }
-            textAnimator?.SetTrigger(TextChangedTrigger);
-            yield return Wait.Seconds(sentence.time);
         }
-        if (text is not null)
+
+        private void BringBarsIn()
         {
-            text.Value = "";
+            bars = SceneObject.Exists(CinematicBars.instance) ? CinematicBars.instance : null;
+            cam = SceneObject.Exists(Cam.instance) ? Cam.instance : null;
+            bars?.ShowBars(null);
+            cam?.GoDialogMode();
         }
-        if (SceneObject.Exists(cam))
+
+        /// <summary>Line <paramref name="index"/> shows and the camera goes to its speaker; returns its seconds on screen.</summary>
+        private float ShowLine(int index)
         {
-            cam!.GoGroundMode();
-            cam.TurnOn();
+            var sentence = dialogue!.sentences[index];
+            cam?.SetTarget(SceneObject.FindByName(sentence.characterName));
+            if (manager.text is not null)
+            {
+                manager.text.Value = Translator.GetDialogPhrase(dialogue.number, index + 1);
+            }
+            manager.textAnimator?.SetTrigger(TextChangedTrigger);
+            return sentence.time;
         }
-        if (bars is { IsAlive: true })
+
+        private void ReturnToPlay()
         {
-            bars.HideBars(null);
+            if (manager.text is not null)
+            {
+                manager.text.Value = "";
+            }
+            if (SceneObject.Exists(cam))
+            {
+                cam!.GoGroundMode();
+                cam.TurnOn();
+            }
+            if (bars is { IsAlive: true })
+            {
+                bars.HideBars(null);
+            }
+            if (SceneObject.Exists(Hero.instance))
+            {
+                Hero.instance!.SetCorrectState();
+            }
+            manager.talking = false;
         }
-        if (SceneObject.Exists(Hero.instance))
-        {
-            Hero.instance!.SetCorrectState();
-        }
-        talking = false;
-        if (timeToCallback > 0f)
-        {
-            yield return Wait.Seconds(timeToCallback);
-        }
-        callback?.Invoke();
     }
 }

@@ -39,6 +39,13 @@ public sealed class BattleLevelStage
 
     public Wave? wave;
 
+    // The step a dialogue's end or a tip's tap runs, made with the stage so that neither allocates when it starts.
+    private readonly Action nextStageIfStillCurrent;
+    private BattleLevel? startedBy;
+    private int startedAt;
+
+    public BattleLevelStage() => nextStageIfStillCurrent = NextStageIfStillCurrent;
+
     /// <summary>One frame of the stage; only the level's current stage is updated.</summary>
     public void UpdateStage(BattleLevel owner)
     {
@@ -90,13 +97,15 @@ public sealed class BattleLevelStage
         {
             callback();
         }
+        startedBy = owner;
+        startedAt = owner.currentStageIndex;
         switch (stageType)
         {
             case BattleStageType.ClearWave:
                 owner.SpawnWave(wave ?? new Wave());
                 break;
             case BattleStageType.ClickOnTip:
-                WaitForTip(owner);
+                WaitForTip();
                 break;
             case BattleStageType.Dialogue:
                 StartDialogue(owner);
@@ -112,33 +121,29 @@ public sealed class BattleLevelStage
             owner.NextStage();
             return;
         }
-        DialogueManager.instance!.StartDialogue(dialogue, NextStageIfStillCurrent(owner), 0f, 0f);
+        DialogueManager.instance!.StartDialogue(dialogue, nextStageIfStillCurrent, 0f, 0f);
     }
 
-    /// <summary>A step that moves the script on only while this stage is still the current one.</summary>
-    private static Action NextStageIfStillCurrent(BattleLevel owner)
+    /// <summary>Moves the script on only while this stage is still the current one of the level that started it.</summary>
+    private void NextStageIfStillCurrent()
     {
-        var index = owner.currentStageIndex;
-        return () =>
+        if (startedBy is { IsAlive: true } owner && owner.currentStageIndex == startedAt && startedAt < owner.stages.Count)
         {
-            if (owner.IsAlive && owner.currentStageIndex == index && index < owner.stages.Count)
-            {
-                owner.NextStage();
-            }
-        };
+            owner.NextStage();
+        }
     }
 
     /// <summary>
     /// A tip outlives its stage and may be tapped again later: only a tap while this stage is still the
     /// current one moves the script on, so a late tap never skips a stage that has just begun.
     /// </summary>
-    private void WaitForTip(BattleLevel owner)
+    private void WaitForTip()
     {
         if (tip is null)
         {
             return;
         }
-        tip.onClicked += NextStageIfStillCurrent(owner);
+        tip.onClicked += nextStageIfStillCurrent;
     }
 
     private bool IsDone(BattleLevel owner) => stageType switch

@@ -29,10 +29,11 @@ public sealed class FontTranslator : Behaviour
         {
             return labelFont;
         }
-        foreach (var face in FontLibrary.Faces)
+        var faces = FontLibrary.Faces;
+        for (var i = 0; i < faces.Count; i++)
         {
-            var family = face.Name;
-            if (labelFont.Length > family.Length && labelFont.StartsWith(family + " ", StringComparison.Ordinal))
+            var family = faces[i].Name;
+            if (labelFont.Length > family.Length && labelFont[family.Length] == ' ' && labelFont.StartsWith(family, StringComparison.Ordinal))
             {
                 var styled = languageFont + labelFont[family.Length..];
                 return IsKnown(styled) ? styled : languageFont;
@@ -52,11 +53,14 @@ public sealed class FontTranslator : Behaviour
         return IsKnown(name) ? name : null;
     }
 
+    // The faces are walked by index: a tip's labels take their font when the tip first shows, mid-level, and an
+    // enumerator over the list would be allocated there.
     private static bool IsKnown(string fontName)
     {
-        foreach (var face in FontLibrary.Faces)
+        var faces = FontLibrary.Faces;
+        for (var i = 0; i < faces.Count; i++)
         {
-            if (string.Equals(face.Name, fontName, StringComparison.Ordinal))
+            if (string.Equals(faces[i].Name, fontName, StringComparison.Ordinal))
             {
                 return true;
             }

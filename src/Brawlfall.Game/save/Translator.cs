@@ -75,14 +75,14 @@ public static class Translator
     /// <summary>Phrase <paramref name="phraseNum"/> (counted from 1) of dialogue <paramref name="dialogNum"/>; empty when missing.</summary>
     public static string GetDialogPhrase(int dialogNum, int phraseNum)
     {
-        var dialog = WithAttribute(Child(Section, DialogsElement), DialogElement, NumberAttribute, Number(dialogNum));
-        return TextOf(WithAttribute(dialog, PhraseElement, NumberAttribute, Number(phraseNum)));
+        var dialog = Numbered(Child(Section, DialogsElement), DialogElement, dialogNum);
+        return TextOf(Numbered(dialog, PhraseElement, phraseNum));
     }
 
     /// <summary>How many phrases dialogue <paramref name="dialogNum"/> has in the current language.</summary>
     public static int GetDialogLength(int dialogNum)
     {
-        var dialog = WithAttribute(Child(Section, DialogsElement), DialogElement, NumberAttribute, Number(dialogNum));
+        var dialog = Numbered(Child(Section, DialogsElement), DialogElement, dialogNum);
         return dialog is null ? 0 : dialog.Elements(PhraseElement).Count();
     }
 
@@ -114,20 +114,19 @@ public static class Translator
         }
     }
 
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
-
     private static string TextOf(XElement? element) => element?.Value ?? "";
 
-    // Names are compared, never built: a key that is no valid XML name is simply not found.
+    // Names are compared, never built: a key that is no valid XML name is simply not found. The children are
+    // walked node by node rather than through an enumerator, so that a line looked up mid-level allocates nothing.
     private static XElement? Child(XElement? parent, string? name)
     {
         if (parent is null || string.IsNullOrEmpty(name))
         {
             return null;
         }
-        foreach (var child in parent.Elements())
+        for (var node = parent.FirstNode; node is not null; node = node.NextNode)
         {
-            if (string.Equals(child.Name.LocalName, name, StringComparison.Ordinal))
+            if (node is XElement child && string.Equals(child.Name.LocalName, name, StringComparison.Ordinal))
             {
                 return child;
             }
@@ -141,15 +140,43 @@ public static class Translator
         {
             return null;
         }
-        foreach (var child in parent.Elements(elementName))
+        for (var node = parent.FirstNode; node is not null; node = node.NextNode)
         {
-            if (string.Equals((string?)child.Attribute(attributeName), value, StringComparison.Ordinal))
+            if (node is XElement child && IsNamed(child, elementName)
+                && string.Equals((string?)child.Attribute(attributeName), value, StringComparison.Ordinal))
             {
                 return child;
             }
         }
         return null;
     }
+
+    /// <summary>The first <paramref name="elementName"/> child whose number is written exactly as <paramref name="number"/> prints.</summary>
+    private static XElement? Numbered(XElement? parent, string elementName, int number)
+    {
+        if (parent is null)
+        {
+            return null;
+        }
+        Span<char> digits = stackalloc char[11];
+        if (!number.TryFormat(digits, out var length, provider: CultureInfo.InvariantCulture))
+        {
+            return null;
+        }
+        var written = digits[..length];
+        for (var node = parent.FirstNode; node is not null; node = node.NextNode)
+        {
+            if (node is XElement child && IsNamed(child, elementName)
+                && child.Attribute(NumberAttribute) is { } attribute && written.SequenceEqual(attribute.Value))
+            {
+                return child;
+            }
+        }
+        return null;
+    }
+
+    private static bool IsNamed(XElement element, string name)
+        => element.Name.NamespaceName.Length == 0 && string.Equals(element.Name.LocalName, name, StringComparison.Ordinal);
 
     private static XElement Parse(string text)
     {

@@ -41,20 +41,33 @@ public sealed class CinematicBars : Behaviour
 
     private readonly List<IHudElement> hudElements = [];
 
+    // Made with the bars, so that a dialogue or a fade brings them in and out without allocating. Moves run side
+    // by side, as a dialogue's bars may be sent back out while the last ones are still going: each is its own run.
+    private const int MovesAtOnce = 4;
+    private readonly BarsMove[] moves = new BarsMove[MovesAtOnce];
+
+    public CinematicBars()
+    {
+        for (var i = 0; i < moves.Length; i++)
+        {
+            moves[i] = new BarsMove(this);
+        }
+    }
+
     static CinematicBars() => RunStatics.Register(static () => instance = null);
 
     /// <summary>Letterbox bars for a dialogue: each grows to <see cref="DialogueBarHeight"/>, then <paramref name="callback"/>.</summary>
-    public void ShowBars(Action? callback) => StartRoutine(ShowRoutine(DialogueBarHeight, callback));
+    public void ShowBars(Action? callback) => Move(DialogueBarHeight, growing: true, callback);
 
     /// <summary>Both bars shrink away, the HUD comes back, then <paramref name="callback"/>.</summary>
-    public void HideBars(Action? callback) => StartRoutine(HideRoutine(callback));
+    public void HideBars(Action? callback) => Move(0f, growing: false, callback);
 
     /// <summary>The screen goes black: each bar grows to the canvas height.</summary>
     public void ShadeInEffect(Action? callback)
     {
         if (SceneObject.Exists(canvasRT))
         {
-            StartRoutine(ShowRoutine(canvasRT!.Height, callback));
+            Move(canvasRT!.Height, growing: true, callback);
         }
     }
 
@@ -68,7 +81,7 @@ public sealed class CinematicBars : Behaviour
         var size = canvasRT!.Rect.Size;
         SetSize(topBar, size.X, size.Y);
         SetSize(bottomBar, size.X, size.Y);
-        StartRoutine(HideRoutine(callback));
+        Move(0f, growing: false, callback);
     }
 
     /// <summary>
@@ -83,35 +96,6 @@ public sealed class CinematicBars : Behaviour
         hidden = false;
     }
 
-    /// <summary>
-    /// Grows both bars by the same step each frame until the top one reaches <paramref name="height"/>. The
-    /// height is not clamped, so the last step may carry it a little past the target.
-    /// </summary>
-    public IEnumerator<Wait> ShowRoutine(float height, Action? callback)
-    {
-        HideHud();
-        while (BarHeight(topBar) < height)
-        {
-            Grow(BarSpeed * Time.DeltaTime);
-            yield return Wait.NextFrame;
-        }
-        hidden = false;
-        callback?.Invoke();
-    }
-
-    /// <summary>Shrinks both bars each frame until the top one is gone (the last step may leave it a little below 0).</summary>
-    public IEnumerator<Wait> HideRoutine(Action? callback)
-    {
-        while (BarHeight(topBar) > 0f)
-        {
-            Grow(-BarSpeed * Time.DeltaTime);
-            yield return Wait.NextFrame;
-        }
-        ShowHud();
-        hidden = true;
-        callback?.Invoke();
-    }
-
     protected override void Awake()
     {
         instance = this;
@@ -123,6 +107,21 @@ public sealed class CinematicBars : Behaviour
         {
             CoverScreen();
         }
+    }
+
+    /// <summary>A move on a free one of the bars' routines; one made afresh only when all of them are busy.</summary>
+    private void Move(float height, bool growing, Action? callback)
+    {
+        var routines = World.Current.Routines;
+        foreach (var move in moves)
+        {
+            if (!routines.IsRunning(move.run))
+            {
+                move.run = StartRoutine(move.To(height, growing, callback));
+                return;
+            }
+        }
+        StartRoutine(new BarsMove(this).To(height, growing, callback));
     }
 
     private static float BarHeight(Image? bar) => SceneObject.Exists(bar) ? bar!.RectTransform.Height : 0f;
@@ -217,4 +216,51 @@ public sealed class CinematicBars : Behaviour
         => SceneObject.Exists(callJetpackButton)
             && Container.perks.TryGetValue(JetpackPerkName, out var perk)
             && perk.opened;
+
+    /// <summary>
+    /// Grows both bars by the same step each frame until the top one reaches the target height (the HUD steps
+    /// aside first), or shrinks them until the top one is gone (the HUD comes back last). The height is not
+    /// clamped, so the last step may carry it a little past the target.
+    /// </summary>
+    private sealed class BarsMove(CinematicBars bars) : ReusableRoutine
+    {
+        public RoutineHandle run;
+        private float height;
+        private bool growing;
+        private Action? callback;
+
+        public BarsMove To(float targetHeight, bool grow, Action? then)
+        {
+            height = targetHeight;
+            growing = grow;
+            callback = then;
+            return this;
+        }
+
+        protected override void Begin()
+        {
+            if (growing)
+            {
+                bars.HideHud();
+            }
+        }
+
+        protected override bool Step(out Wait next)
+        {
+            next = Wait.NextFrame;
+            var barHeight = BarHeight(bars.topBar);
+            if (growing ? barHeight < height : barHeight > height)
+            {
+                bars.Grow((growing ? BarSpeed : -BarSpeed) * Time.DeltaTime);
+                return true;
+            }
+            if (!growing)
+            {
+                bars.ShowHud();
+            }
+            bars.hidden = !growing;
+            callback?.Invoke();
+            return false;
+        }
+    }
 }

@@ -12,6 +12,7 @@ public sealed class CommandLineTests
         { ["--headless", "--frames", "300", "--dump", "out/state.json"], new LaunchOptions { Headless = true, Frames = 300, DumpPath = "out/state.json" } },
         { ["--input", "moves.txt", "--screenshot", "shot.png", "--frames", "120"], new LaunchOptions { InputPath = "moves.txt", ScreenshotPath = "shot.png", Frames = 120 } },
         { ["--data-dir", "save folder", "--dev"], new LaunchOptions { DataDirectory = "save folder", DeveloperMode = true } },
+        { ["--autoplay", "--headless", "--frames", "60"], new LaunchOptions { Autoplay = true, Headless = true, Frames = 60 } },
         { ["--scene", "Arena", "--help"], new LaunchOptions { ShowHelp = true } },
         { ["-h"], new LaunchOptions { ShowHelp = true } },
     };
@@ -41,6 +42,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--headless" }, "--headless needs --frames N, or it would never end.")]
     [InlineData(new[] { "--headless", "--frames", "5", "--screenshot", "a.png" }, "Screenshots need a window: drop --headless (on a machine without a display, run under xvfb-run).")]
     [InlineData(new[] { "--frames", "0", "--screenshot", "a.png" }, "--screenshot needs at least one frame: give --frames 1 or more.")]
+    [InlineData(new[] { "--autoplay", "--input", "moves.txt" }, "--autoplay and --input both play the game: give one of them.")]
+    [InlineData(new[] { "--autoplay=yes" }, "--autoplay takes no value.")]
     public void Bad_arguments_are_refused_with_a_reason(string[] args, string reason)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLine.Parse(args));
@@ -53,7 +56,7 @@ public sealed class CommandLineTests
     {
         var usage = CommandLine.Usage("Playground");
 
-        foreach (var option in new[] { "--scene", "--seed", "--frames", "--headless", "--input", "--dump", "--screenshot", "--data-dir", "--dev", "--help" })
+        foreach (var option in new[] { "--scene", "--seed", "--frames", "--headless", "--input", "--dump", "--screenshot", "--data-dir", "--autoplay", "--dev", "--help" })
         {
             Assert.Contains(option, usage, StringComparison.Ordinal);
         }

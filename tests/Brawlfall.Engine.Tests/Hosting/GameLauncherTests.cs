@@ -47,6 +47,33 @@ public sealed class GameLauncherTests : IDisposable
     }
 
     [Fact]
+    public void A_headless_autoplay_run_is_played_by_the_games_driver_with_the_runs_seed()
+    {
+        var dump = folder.Combine("state.json");
+        var seeds = new List<int>();
+        var game = Game with { Autoplay = (seed, device) => { seeds.Add(seed); return new HoldsD(device); } };
+
+        var code = Run(game, "--headless", "--autoplay", "--seed", "9", "--frames", "4", "--dump", dump);
+
+        Assert.Equal(ExitCodes.Ok, code);
+        Assert.Equal([9], seeds);
+        using var json = JsonDocument.Parse(File.ReadAllText(dump));
+        var counter = json.RootElement.GetProperty("objects")[0].GetProperty("behaviours").GetProperty("HeldCounter");
+        Assert.Equal(4, counter.GetProperty("FramesHeld").GetInt32());
+    }
+
+    [Fact]
+    public void Autoplay_for_a_game_that_cannot_play_itself_exits_2_without_running()
+    {
+        var dump = folder.Combine("state.json");
+
+        Assert.Equal(ExitCodes.Usage, Run("--headless", "--autoplay", "--frames", "3", "--dump", dump));
+
+        Assert.Equal("This game cannot play itself: --autoplay is not available." + Environment.NewLine, error.ToString());
+        Assert.False(File.Exists(dump));
+    }
+
+    [Fact]
     public void Help_goes_to_the_output_and_succeeds()
     {
         Assert.Equal(ExitCodes.Ok, Run("--help"));
@@ -141,14 +168,22 @@ public sealed class GameLauncherTests : IDisposable
     private static GameDefinition Game => new("Field", Content);
 
     /// <summary>Without a data folder on the command line the launcher would write into the real one, so tests always give one.</summary>
-    private int Run(params string[] args)
+    private int Run(params string[] args) => Run(Game, args);
+
+    private int Run(GameDefinition game, params string[] args)
     {
         var withData = args.Contains("--data-dir") ? args : [.. args, "--data-dir", folder.Combine("data")];
-        return new GameLauncher(Game, output, error, static _ => null).Run(withData);
+        return new GameLauncher(game, output, error, static _ => null).Run(withData);
     }
 
     private static void Content(SceneCatalog scenes, ResourceRegistry resources)
         => scenes.Register("Field", () => new SceneObject("Counter").AddComponent<HeldCounter>());
+
+    /// <summary>A driver that holds D from the first frame on.</summary>
+    private sealed class HoldsD(VirtualInputDevice device) : IInputDriver
+    {
+        public void BeforeFrame(long frame) => device.PressKey(Key.D);
+    }
 
     public sealed class HeldCounter : Behaviour
     {

@@ -1,4 +1,5 @@
 using Brawlfall.Engine.Hosting;
+using Brawlfall.Engine.Input;
 using Brawlfall.Engine.Runtime;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
@@ -24,6 +25,23 @@ public sealed class HeadlessGameTests : IDisposable
         Assert.Same(game.Input, game.World.Input.Device);
         Assert.Equal(0, game.Frame);
         Assert.NotNull(game.Find("Gate"));
+    }
+
+    [Fact]
+    public void A_driver_sets_each_frames_input_before_the_frame_runs_and_replaces_a_script()
+    {
+        using var game = HeadlessGame.Boot("Yard", seed: 1, Content, data.Path);
+        game.Play(InputScript.Parse("0 key down Space\n"));
+        var driver = new FrameLog(game);
+        game.Drive(driver);
+
+        game.Step(3);
+
+        // Each call sees the frames run so far, and what it pressed is already down in the frame that follows.
+        Assert.Equal([(0L, 0L), (1L, 1L), (2L, 2L)], driver.Calls);
+        Assert.Equal([false, true, true], driver.DHeldBefore);
+        Assert.False(game.World.Input.GetKey(Key.Space), "the script handed over before its first event");
+        Assert.True(game.World.Input.GetKey(Key.D));
     }
 
     [Fact]
@@ -130,4 +148,19 @@ public sealed class HeadlessGameTests : IDisposable
             var secondShed = new SceneObject("Shed");
             new SceneObject("Hinge").Transform.SetParent(secondShed.Transform);
         });
+
+    /// <summary>Records each call with the frame count then, and presses D from the first call on.</summary>
+    private sealed class FrameLog(HeadlessGame game) : IInputDriver
+    {
+        public List<(long Frame, long FramesRun)> Calls { get; } = [];
+
+        public List<bool> DHeldBefore { get; } = [];
+
+        public void BeforeFrame(long frame)
+        {
+            Calls.Add((frame, game.Frame));
+            DHeldBefore.Add(game.World.Input.GetKey(Key.D));
+            game.Input.PressKey(Key.D);
+        }
+    }
 }

@@ -75,5 +75,5 @@ public sealed class OutputFilesTests : IDisposable
     }
 
     private RunPlan Plan(string? screenshot, string? dump)
-        => new("Field", "Field", 1, 3, null, dump, screenshot, folder.Path, false, static (_, _) => { });
+        => new("Field", "Field", 1, 3, null, dump, screenshot, folder.Path, false, null, static (_, _) => { });
 }

@@ -143,6 +143,50 @@ public sealed class BossArenaTests : IDisposable
         Assert.True(lava.goingUp);
     }
 
+    [Fact]
+    public void Frames_of_a_fight_with_stalkers_teleporting_behind_the_hero_allocate_nothing()
+    {
+        world = ContentWorld.Boot(BossArena.SceneName, developerMode: true);
+        world.Game.Step(RunInFrames);
+        Hero.instance!.unstoppable = true;
+        Press(BossArenaKeys.StalkerKey);
+        Press(BossArenaKeys.StalkerKey);
+        var stalkers = All<DarkREnemy>();
+        // Once they are in play, both blink half a second into the first window and every 6 s after: each window holds a round.
+        world.Game.Step(60 * 8);
+        var teleports = 0;
+        foreach (var stalker in stalkers)
+        {
+            stalker.timeToTeleport = 0.5f;
+        }
+
+        var allocated = Allocations.FewestOfThree(() =>
+        {
+            for (var frame = 0; frame < 60 * DarkREnemy.TeleportInterval + 30; frame++)
+            {
+                world.Game.Step();
+                teleports += CountBeginning(stalkers);
+            }
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.True(teleports >= 3 * stalkers.Count, $"{teleports} teleports");
+        Assert.Empty(world.Log);
+    }
+
+    private static int CountBeginning(List<DarkREnemy> stalkers)
+    {
+        var count = 0;
+        foreach (var stalker in stalkers)
+        {
+            if (stalker.IsAlive && stalker.timeToTeleport == DarkREnemy.TeleportInterval && stalker.decreaseSize)
+            {
+                count++;
+            }
+        }
+        return count;
+    }
+
     private void Press(Key key)
     {
         world!.Game.Input.PressKey(key);

@@ -31,11 +31,13 @@ internal sealed class ContentWorld : IDisposable
         scenes.Register(EmptyScene, static () => { });
     }
 
-    public static ContentWorld Boot(string scene, bool developerMode = false)
+    public static ContentWorld Boot(string scene, bool developerMode = false) => Boot(scene, seed: 1, developerMode);
+
+    public static ContentWorld Boot(string scene, int seed, bool developerMode = false)
     {
         var log = new List<string>();
         EngineLog.Sink = log.Add;
-        var game = HeadlessGame.Boot(scene, seed: 1, Register, dataDirectory: "", developerMode);
+        var game = HeadlessGame.Boot(scene, seed, Register, dataDirectory: "", developerMode);
         return new ContentWorld(game, log);
     }
 

@@ -21,5 +21,11 @@ internal static class EpisodeOneRoster
 
     public static string SkyRaider => Roster.PathOf(JetpackFighters.SkyRaider);
 
+    public static string Shooter => Roster.PathOf(Gunners.Shooter);
+
+    public static string Grenadier => Roster.PathOf(Gunners.Grenadier);
+
+    public static string JetGunner => Roster.PathOf(Gunners.JetGunner);
+
     public static string Stalker => Roster.PathOf(Stalkers.Stalker);
 }

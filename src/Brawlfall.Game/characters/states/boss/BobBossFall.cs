@@ -54,10 +54,7 @@ public sealed class BobBossFall : State<Enemy>
         }
         // A fast fall passes the marker's height within one physics step: the boss lands on the marker.
         owner.Transform.Position = new Vector2(owner.Transform.Position.X, floorLevel);
-        if (Resources.TryLoad<Template>(Container.FallEffectPath, out var fallEffect))
-        {
-            fallEffect.Instantiate(owner.Transform.Position);
-        }
+        BobBoss.SpawnFallEffect(owner.Transform.Position);
         BobBoss.ShakeCamera();
         if (Hero.instance is { IsAlive: true } hero && !hero.isOnAir && !hero.hasJetpack
             && Vector2.Distance(hero.Transform.Position, owner.Transform.Position) <= LandingRadius)

@@ -26,10 +26,7 @@ public sealed class BobBossJump : State<Enemy>
     public override void EnterState(Enemy owner)
     {
         owner.rigidbody?.AddForce(Vector2.UnitY * JumpImpulse, ForceMode.Impulse);
-        if (Resources.TryLoad<Template>(Container.FallEffectPath, out var fallEffect))
-        {
-            fallEffect.Instantiate(owner.Transform.Position);
-        }
+        BobBoss.SpawnFallEffect(owner.Transform.Position);
         if (owner is BobBoss boss)
         {
             boss.RemovePoint();

@@ -27,7 +27,7 @@ public sealed class BobBossRush : State<Enemy>
     {
         if (owner is BobBoss boss)
         {
-            boss.rushEffect?.Instantiate(owner.Transform.Position);
+            ObjectPooler.SpawnPooledOrNew(BobBoss.RushEffectTag, boss.rushEffect, owner.Transform.Position);
             boss.damaging = true;
         }
         owner.highlighter?.Shine();
