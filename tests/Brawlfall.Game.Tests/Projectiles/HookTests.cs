@@ -176,6 +176,21 @@ public sealed class HookTests : IDisposable
     }
 
     [Fact]
+    public void A_hook_removed_from_outside_during_its_pull_hands_the_hero_back_its_control_and_its_catching()
+    {
+        var (hero, _) = ArmedHero();
+        Fighters.Enemy(new Vector2(3f, 0f));
+        var hook = Fire(hero);
+        Assert.True(World.StepUntil(() => hook.currentState == Hook.Pulling, maxFrames: 40));
+
+        SceneObject.Destroy(hook.Owner);
+        World.Step(2);
+
+        Assert.True(hero.canCatchWeapons);
+        Assert.IsNotType<HeroNullState>(hero.stateMachine.currentState);
+    }
+
+    [Fact]
     public void A_hook_whose_hero_is_gone_is_removed_with_its_rope()
     {
         var (hero, _) = ArmedHero();

@@ -150,6 +150,23 @@ public class Hook : Bullet
         base.Destroy();
     }
 
+    /// <summary>
+    /// However the hook goes (its own end, or removed by anything else on the way), the hero gets its weapon
+    /// catching back, and a hero the hook held gets its own control back.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        if (Hero.instance is not { IsAlive: true } hero)
+        {
+            return;
+        }
+        hero.canCatchWeapons = true;
+        if (currentState != FlyingOut && hero.stateMachine.currentState is HeroNullState)
+        {
+            hero.SetCorrectState();
+        }
+    }
+
     public void MoveToDestPos(Hero hero)
     {
         Simulate();
