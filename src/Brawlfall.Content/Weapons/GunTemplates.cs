@@ -84,6 +84,7 @@ internal static class GunTemplates
                 };
                 var bullet = tuning.Bullet ?? throw new InvalidOperationException($"The gun '{tuning.Name}' fires bullets but names none.");
                 physics.useObjectPooler = bullet.PoolSize > 0;
+                physics.selfStrenghtControl = tuning.SelfStrenghtControl;
                 physics.bulletTag = bullet.Name;
                 physics.bulletPrefab = Resources.LoadTemplate(bullet.Path);
                 (physics.dispersion, physics.shootForce, physics.randomizeBulletPosition) = (tuning.Dispersion, tuning.ShootForce, tuning.RandomizeBulletPosition);

@@ -46,6 +46,7 @@ public enum BulletKind
     SmokeBomb,
     Trap,
     Portal,
+    Hook,
 }
 
 /// <summary>
@@ -153,6 +154,9 @@ public sealed record GunTuning : IWeaponTuning
     public float Dispersion { get; init; }
     public float ShootForce { get; init; }
     public float RandomizeBulletPosition { get; init; }
+
+    /// <summary>The shot takes no ammunition: the projectile charges the gun itself when it does its work.</summary>
+    public bool SelfStrenghtControl { get; init; }
 
     /// <summary>A ray gun's hit: damage, the box (its length along the aim, centred on the hand, and its width) and push.</summary>
     public float Damage { get; init; }

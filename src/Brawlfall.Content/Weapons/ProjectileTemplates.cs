@@ -40,6 +40,7 @@ internal static class ProjectileTemplates
         resources.Register(FrostBurstPath, static () => Explosion(pooled: false, frost: true));
         resources.Register(FieldPath, static () => Field(pooled: false));
         SpecialShotTemplates.Register(resources);
+        GrapplingGun.Register(resources);
     }
 
     /// <summary>The pools of the bullets that pool, and of the explosions, for the scene's pooler.</summary>

@@ -58,6 +58,8 @@ internal static class SpecialShotTemplates
                 return root.AddComponent(new Smoke { rotationSpeed = tuning.RotationSpeed, smokeEffect = Resources.LoadTemplate(SmokeCloudPath) });
             case BulletKind.Portal:
                 return root.AddComponent(new PortalGunBullet { portalPrefab = Resources.LoadTemplate(PortalPath) });
+            case BulletKind.Hook:
+                return GrapplingGun.AddHook(root);
             case BulletKind.Trap:
                 root.GetComponent<Rigidbody>()!.FreezeRotation = true;
                 return root.AddComponent(new Trap { openSprite = "Props/Trap Open" });
