@@ -27,6 +27,7 @@ public static class Chase_01E2
     public const float ThreatScale = 3f;
     public const int Difficulty = 2;
     public const float CrateSize = 1.2f;
+    public const float FinishPostStep = 0.7f;
     public const int CrateOrder = Character.BodyOrder + 40;
 
     /// <summary>Crate stacks across the road, each leaving a gap at the top or the bottom of the band, in turn.</summary>
@@ -50,6 +51,8 @@ public static class Chase_01E2
         // A caught hero runs again at once: the battle's knock-out window and zone arrow have no part here.
         SceneObject.FindByName(BattleLevel.GameOverWindowName)?.SetActive(false);
         SceneObject.FindByName(BattleFrameTemplates.ZoneArrowName)?.SetActive(false);
+        // The jetpack is called through a battle level, which the chase has not: no button that does nothing.
+        SceneObject.FindFirst<CallJetpackButton>()?.Owner.Parent?.SetActive(false);
         BattleScene.PlaceField(
             RoadLeft - 12f,
             FinishX + 12f,
@@ -57,9 +60,7 @@ public static class Chase_01E2
             ("Props/Rock", new Vector2(2f, 3f), 1.6f),
             ("Props/Fence Post", new Vector2(18f, 3.3f), 1f),
             ("Props/Crate", new Vector2(34f, 2.9f), 1.1f),
-            ("Props/Rock", new Vector2(46f, 3f), 2.2f),
-            ("Props/Fence Post", new Vector2(FinishX, 3.3f), 1.4f),
-            ("Props/Fence Post", new Vector2(FinishX, -1.6f), 1.4f));
+            ("Props/Rock", new Vector2(46f, 3f), 2.2f));
         AmbientProps.Place(AmbientProps.CloudPath, new Vector2(8f, 7.2f));
         AmbientProps.Place(AmbientProps.CloudPath, new Vector2(40f, 7.6f));
         AmbientProps.Place(AmbientProps.WindmillPath, new Vector2(26f, BattleScene.HorizonY + 0.05f));
@@ -70,6 +71,7 @@ public static class Chase_01E2
         threat.AddComponent(new SpriteRenderer { SpriteName = "Props/Wall", SortingOrder = Character.BodyOrder + 50 });
 
         PlaceCrates();
+        PlaceFinishPosts();
 
         new SceneObject(LevelObjectName).AddComponent(new ChaseLevel { difficultyLevel = Difficulty });
         new SceneObject(RunName).AddComponent(new ChaseRun
@@ -85,6 +87,20 @@ public static class Chase_01E2
             nextLevelName = NextLevelName,
             blocks = [.. Blocks],
         });
+    }
+
+    /// <summary>The finish: a line of fence posts across the whole road, behind which the hero runs out of sight.</summary>
+    private static void PlaceFinishPosts()
+    {
+        var parent = new SceneObject("Finish Posts");
+        for (var y = BattleScene.GroundMaxY + 0.3f; y > BattleScene.GroundMinY - 0.6f; y -= FinishPostStep)
+        {
+            var post = new SceneObject("Finish Post");
+            post.Transform.SetParent(parent.Transform, keepWorldPose: false);
+            post.Transform.Position = new Vector2(FinishX + 0.4f, y);
+            post.Transform.LocalScale = new Vector2(1.3f);
+            post.AddComponent(new SpriteRenderer { SpriteName = "Props/Fence Post", SortingOrder = CrateOrder - (int)(y * 10f) });
+        }
     }
 
     /// <summary>Each block drawn as a column of crates over the part of it that lies on the road.</summary>
