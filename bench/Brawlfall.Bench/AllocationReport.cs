@@ -11,8 +11,14 @@ internal static class AllocationReport
 {
     private static readonly int[] CrowdSizes = [ArenaFight.DefaultEnemyCount, 100, 200, 400];
 
-    public static void Run(int frames)
+    /// <param name="only">"boss" runs the boss fight alone.</param>
+    public static void Run(int frames, string? only = null)
     {
+        if (only == "boss")
+        {
+            RunBossFight(frames);
+            return;
+        }
         var c = CultureInfo.InvariantCulture;
         using (var load = new PlaygroundLoad(warmUpFrames: 600))
         {
@@ -48,7 +54,16 @@ internal static class AllocationReport
             var result = FrameReport.Measure(level.Game, frames, level.BeforeFrame);
             FrameReport.Print(level.Title, level.AfterFade, LevelPlay.WarmUpFrames, result);
         }
+        RunBossFight(frames);
         LevelChange.Run();
+    }
+
+    private static void RunBossFight(int frames)
+    {
+        using var fight = new BossFight();
+        var result = FrameReport.Measure(fight.Game, frames * BossFight.MeasuredPerReportFrame, fight.BeforeFrame, fight.AfterFrame);
+        FrameReport.Print(fight.Title, fight.AfterFade, BossFight.WarmUpFrames, result);
+        Console.WriteLine(fight.BytesByMoveText);
     }
 
     /// <summary>The warm cost of each extra enemy between the crowd sizes: a crowd that scales linearly costs the same per enemy at every size.</summary>

@@ -23,7 +23,8 @@ internal static class FrameReport
     }
 
     /// <param name="beforeFrame">Input for the next frame; it runs outside the measured time and allocation.</param>
-    public static Result Measure(HeadlessGame game, int frames, Action<int>? beforeFrame = null)
+    /// <param name="afterFrame">Told the bytes each frame allocated; it runs outside the measured time and allocation.</param>
+    public static Result Measure(HeadlessGame game, int frames, Action<int>? beforeFrame = null, Action<long>? afterFrame = null)
     {
         var world = game.World;
         var times = new FrameTimes();
@@ -37,8 +38,10 @@ internal static class FrameReport
             var start = Stopwatch.GetTimestamp();
             game.Step();
             var elapsed = Stopwatch.GetElapsedTime(start);
-            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            allocated += frameBytes;
             times.Add(elapsed.TotalMilliseconds);
+            afterFrame?.Invoke(frameBytes);
         }
         var library = world.Physics.LibraryAllocatedBytes - libraryBefore;
         return new Result(times, allocated / (double)frames, library / (double)frames, GC.CollectionCount(0) - collectionsBefore);
