@@ -11,12 +11,17 @@ internal static class AllocationReport
 {
     private static readonly int[] CrowdSizes = [ArenaFight.DefaultEnemyCount, 100, 200, 400];
 
-    /// <param name="only">"boss" runs the boss fight alone.</param>
+    /// <param name="only">"boss" runs the boss fight alone, "endless" the endless mode.</param>
     public static void Run(int frames, string? only = null)
     {
         if (only == "boss")
         {
             RunBossFight(frames);
+            return;
+        }
+        if (only == "endless")
+        {
+            RunEndless(frames);
             return;
         }
         var c = CultureInfo.InvariantCulture;
@@ -55,7 +60,15 @@ internal static class AllocationReport
             FrameReport.Print(level.Title, level.AfterFade, LevelPlay.WarmUpFrames, result);
         }
         RunBossFight(frames);
+        RunEndless(frames);
         LevelChange.Run();
+    }
+
+    private static void RunEndless(int frames)
+    {
+        using var endless = new EndlessFight();
+        var result = FrameReport.Measure(endless.Game, frames, endless.BeforeFrame);
+        FrameReport.Print(endless.Title, endless.AfterFade, endless.FramesToWaveOut + EndlessFight.WarmUpFrames, result);
     }
 
     private static void RunBossFight(int frames)
