@@ -5,7 +5,7 @@ namespace Brawlfall.Bench;
 /// <summary>
 /// The direct frame reports: the loaded Playground, the hero fighting in the Training Ground, the hero against
 /// crowds of 40 to 400 enemies, whose warm means show how a frame grows with the crowd, a gun battle of forty,
-/// the first level played by the bot, and the level changes.
+/// the first level played by the bot, the boss fight, the endless mode at its busiest, and the level changes.
 /// </summary>
 internal static class AllocationReport
 {

@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using System.Globalization;
+using Brawlfall.Content;
+using Brawlfall.Engine.Art;
+using Brawlfall.Engine.Audio;
+using Brawlfall.Engine.Audio.Raylib;
+using Brawlfall.Engine.Hosting;
+using Brawlfall.Engine.Rendering.Raylib;
+using Brawlfall.Engine.Runtime;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Brawlfall.Bench.Rendering;
+
+/// <summary>
+/// "--startup": the game's own start-up to the first drawn frame of the Main Menu, in the order the game
+/// takes it, with each step's share: the content registered, the art rasterised and packed, uploaded, the
+/// fonts, the sound device and mixer, the scene built, the first frame run and drawn. Needs a display
+/// (xvfb-run works).
+/// </summary>
+internal static class MainMenuStartup
+{
+    private const string SceneName = "Main Menu";
+    private const double GoalMilliseconds = 1500;
+
+    public static int Run()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && OperatingSystem.IsLinux())
+        {
+            Console.Error.WriteLine("The start-up benchmark needs a display: run it under xvfb-run -a -s \"-screen 0 1280x720x24\".");
+            return 1;
+        }
+        using var data = new TemporaryFolder();
+        var whole = Stopwatch.StartNew();
+        var clock = Stopwatch.StartNew();
+        RasterizerWarmUp.Start();
+        var world = GameBoot.Prepare(SceneName, seed: 1, GameContent.Register, data.Path, developerMode: false);
+        var content = clock.Elapsed;
+        try
+        {
+            clock.Restart();
+            SetTraceLogLevel(TraceLogLevel.Warning);
+            InitWindow(1280, 720, "Brawlfall start-up benchmark");
+            var window = clock.Elapsed;
+            try
+            {
+                using var graphics = RaylibGraphics.Start(world.Resources);
+                clock.Restart();
+                using var audio = new RaylibAudioBackend();
+                AudioSystem.Start(audio);
+                var sound = clock.Elapsed;
+                clock.Restart();
+                GameBoot.LoadFirstScene(world, SceneName);
+                var sceneBuild = clock.Elapsed;
+                clock.Restart();
+                world.RunFrame(1f / 60f);
+                var firstUpdate = clock.Elapsed;
+                graphics.DrawFrame();
+                var total = whole.Elapsed;
+                Report(total, content, window, sound, sceneBuild, firstUpdate, graphics.Timings);
+                return total.TotalMilliseconds <= GoalMilliseconds ? 0 : 1;
+            }
+            finally
+            {
+                CloseWindow();
+            }
+        }
+        finally
+        {
+            World.Stop();
+        }
+    }
+
+    private static void Report(TimeSpan total, TimeSpan content, TimeSpan window, TimeSpan sound, TimeSpan sceneBuild, TimeSpan firstUpdate, StartupTimings timings)
+    {
+        var c = CultureInfo.InvariantCulture;
+        Console.WriteLine(string.Create(c, $"Start-up to the first drawn frame of the {SceneName}: {total.TotalMilliseconds:F0} ms (goal {GoalMilliseconds:F0} ms)"));
+        Console.WriteLine("  | step                                  | ms    |");
+        Console.WriteLine("  | ------------------------------------- | ----- |");
+        Row("content registered", content);
+        Row("window opened", window);
+        Row("atlas build (rasterise and pack SVG)", timings.AtlasBuild);
+        Row("texture upload", timings.TextureUpload);
+        Row("fonts (find and load)", timings.Fonts);
+        Row("sound device and mixer", sound);
+        Row("scene build", sceneBuild);
+        Row("first frame: update", firstUpdate);
+        Row("first frame: drawing", timings.FirstFrame);
+    }
+
+    private static void Row(string step, TimeSpan time)
+        => Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  | {step,-37} | {time.TotalMilliseconds,5:F0} |"));
+}
