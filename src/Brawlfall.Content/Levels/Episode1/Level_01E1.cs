@@ -13,8 +13,8 @@ namespace Brawlfall.Content.Levels.Episode1;
 /// <summary>
 /// The first level, a sunny meadow: the hero wonders at the quiet, is shown how to walk, pick up and
 /// fight, picks up a sword, learns on a few brawlers, meets the first
-/// snatcher, walks on into a second meadow where a capsule drops a crew into a mixed wave and a pistol lies
-/// in the grass for whoever looks, and ends by waking and felling a brute asleep at the far end.
+/// snatcher, walks on into a second meadow where a capsule drops a crew into a mixed wave, and ends by
+/// waking and felling a brute asleep at the far end.
 /// </summary>
 public static class Level_01E1
 {
@@ -45,10 +45,7 @@ public static class Level_01E1
             ("Props/Crate", new Vector2(34f, 3f), 1f),
             ("Props/Bush", new Vector2(41f, 3.2f), 1.8f));
 
-        BattleScene.LayWeapons(
-            (MeleeWeapons.SimpleSwordName, new Vector2(-1.5f, 0.6f)),
-            (MeleeWeapons.Knife.Name, new Vector2(30f, 2f)),
-            (Guns.Pistol.Name, new Vector2(40f, 1.4f)));
+        BattleScene.LayWeapons((MeleeWeapons.SimpleSwordName, new Vector2(-1.5f, 0.6f)), (MeleeWeapons.Knife.Name, new Vector2(30f, 2f)));
         var brute = Sleeper(Brute, 46f, 1.2f);
         var capsule = CapsuleTemplate.Place(Brawler, Scrapper);
 

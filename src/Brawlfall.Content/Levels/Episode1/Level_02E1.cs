@@ -10,10 +10,9 @@ using static Brawlfall.Content.Levels.Episode1.EpisodeOneRoster;
 namespace Brawlfall.Content.Levels.Episode1;
 
 /// <summary>
-/// The second level, the hills at dusk: skirmishers with katanas, the first sky troopers on jetpacks and the
-/// first shooters with pistols join the brawlers. A pistol lies on the hillside to answer them; past the zone
-/// change a katana and a rifle lie in the grass, a capsule brings a heavier crew into the biggest wave yet,
-/// and a brute waits at the far end.
+/// The second level, the hills at dusk: skirmishers with katanas and the first sky troopers on jetpacks join
+/// the brawlers; past the zone change a katana lies in the grass, a capsule brings a heavier crew into the
+/// biggest wave yet, and a brute waits at the far end.
 /// </summary>
 public static class Level_02E1
 {
@@ -47,11 +46,7 @@ public static class Level_02E1
             ("Props/Fence Post", new Vector2(30f, 3.3f), 1f),
             ("Props/Rock", new Vector2(38f, 2.9f), 1.6f));
 
-        BattleScene.LayWeapons(
-            (MeleeWeapons.BaseballBat.Name, new Vector2(-1.5f, 1.2f)),
-            (Guns.Pistol.Name, new Vector2(9f, 2.2f)),
-            (MeleeWeapons.Katana.Name, new Vector2(24f, 0.4f)),
-            (Guns.Rifle.Name, new Vector2(36f, 1.6f)));
+        BattleScene.LayWeapons((MeleeWeapons.BaseballBat.Name, new Vector2(-1.5f, 1.2f)), (MeleeWeapons.Katana.Name, new Vector2(24f, 0.4f)));
         var brute = Sleeper(Brute, 45f, 0.4f);
         var capsule = CapsuleTemplate.Place(Bruiser, Scrapper, Snatcher);
 
@@ -69,11 +64,11 @@ public static class Level_02E1
             [
                 ObtainWeapon(),
                 Pause(1f),
-                Wave(2f, Brawler, Scrapper, Skirmisher, Brawler, Shooter),
-                Wave(1.6f, SkyTrooper, Brawler, Shooter, Bruiser, Scrapper, SkyTrooper),
+                Wave(2f, Brawler, Scrapper, Skirmisher, Brawler),
+                Wave(1.6f, SkyTrooper, Brawler, Bruiser, Scrapper, SkyTrooper),
                 ChangeZone(),
                 Pause(1.5f, () => Level()?.capsules.Add(capsule)),
-                Wave(1.4f, Skirmisher, Shooter, SkyTrooper, Snatcher, Bruiser, Shooter, Brawler, Bruiser),
+                Wave(1.4f, Skirmisher, Bruiser, SkyTrooper, Snatcher, Skirmisher, Brawler, Bruiser),
                 Kill(brute, brute.SetDynamic),
                 End(delay: 1.5f),
             ],

@@ -11,11 +11,8 @@ using static Brawlfall.Content.Levels.Episode1.EpisodeOneRoster;
 namespace Brawlfall.Content.Levels.Episode1;
 
 /// <summary>
-/// The third level, the long meadow at nightfall: three zones, two capsules, shooters throughout, a grenadier
-/// lobbing grenades in the long meadow, a sky raider with a battle axe and a jet gunner with a machine gun in
-/// the air, and at the very end a brute to wake and fell before the road goes on. A machine gun lies at the
-/// meadow's end to meet the gunners in kind; four weapons lie about at most, so once the hero holds one the
-/// horizon may drop more.
+/// The third level, the long meadow at nightfall: three zones, two capsules, a sky raider with a battle axe in
+/// the air, and at the very end a brute to wake and fell before the road goes on.
 /// </summary>
 public static class Level_03E1
 {
@@ -56,8 +53,7 @@ public static class Level_03E1
         BattleScene.LayWeapons(
             (MeleeWeapons.Katana.Name, new Vector2(-1.5f, 0.8f)),
             (MeleeWeapons.Spear.Name, new Vector2(22f, 2.2f)),
-            (MeleeWeapons.WarHammer.Name, new Vector2(55f, 0.2f)),
-            (Guns.MachineGun.Name, new Vector2(66f, 1.8f)));
+            (MeleeWeapons.WarHammer.Name, new Vector2(55f, 0.2f)));
         var brute = Sleeper(Brute, 74f, 1.6f);
         brute.Transform.Root.Owner.Name = HeavyName;
         var firstCapsule = CapsuleTemplate.Place(Skirmisher, Skirmisher, Scrapper);
@@ -80,13 +76,13 @@ public static class Level_03E1
                 ObtainWeapon(),
                 Teach(JetpackTip),
                 Pause(1f),
-                Wave(1.8f, Scrapper, Skirmisher, Shooter, SkyTrooper, Bruiser, Brawler),
+                Wave(1.8f, Scrapper, Skirmisher, SkyTrooper, Bruiser, Brawler),
                 ChangeZone(),
                 Pause(1f, () => Level()?.capsules.Add(firstCapsule)),
-                Wave(1.5f, SkyTrooper, Bruiser, Grenadier, Snatcher, Shooter, Scrapper, Bruiser),
+                Wave(1.5f, SkyTrooper, Bruiser, Snatcher, Skirmisher, Scrapper, Bruiser),
                 ChangeZone(),
                 Pause(1.5f, () => Level()?.capsules.Add(secondCapsule)),
-                Wave(1.2f, Skirmisher, SkyRaider, Bruiser, JetGunner, Scrapper, Shooter, Snatcher, SkyTrooper),
+                Wave(1.2f, Skirmisher, SkyRaider, Bruiser, Scrapper, Snatcher, Skirmisher, SkyTrooper),
                 Talk(BeforeTheHeavy()),
                 Kill(brute, brute.SetDynamic),
                 End(delay: 1.5f),
