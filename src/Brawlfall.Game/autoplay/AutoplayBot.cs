@@ -76,6 +76,7 @@ public sealed class AutoplayBot : IInputDriver
     private readonly BotHands hands;
     private readonly BotSight sight = new();
     private readonly BotTaps taps = new();
+    private readonly BotMenus menus = new();
     private readonly RandomSource random;
 
     private Weapon? fetching;
@@ -112,6 +113,10 @@ public sealed class AutoplayBot : IInputDriver
 
     private BotGoal Decide()
     {
+        if (PassMenu())
+        {
+            return BotGoal.PassMenu;
+        }
         if (taps.Find(sight, out var tapAt))
         {
             hands.LetGoOfSticks();
@@ -183,6 +188,26 @@ public sealed class AutoplayBot : IInputDriver
         }
         WalkTo(hero, new Vector2(sight.Ground.Center.X, position.Y));
         return BotGoal.Idle;
+    }
+
+    /// <returns>True when a screen between levels is showing, after the keys did what it asks.</returns>
+    private bool PassMenu()
+    {
+        var use = menus.Find();
+        if (use == MenuKeyUse.None)
+        {
+            return false;
+        }
+        hands.LetGoOfSticks();
+        if (use == MenuKeyUse.Press)
+        {
+            hands.Press(BotMenus.ConfirmKey);
+        }
+        else if (use == MenuKeyUse.Hold)
+        {
+            hands.Hold(BotMenus.ConfirmKey);
+        }
+        return true;
     }
 
     /// <summary>The hero answers the sticks in its ground, falling and jetpack states, not while scripted or waiting.</summary>

@@ -6,6 +6,9 @@ public enum BotGoal
     /// <summary>Nothing to play: no hero, or the hero is in a scripted run or a dialogue.</summary>
     Wait,
 
+    /// <summary>Passes a screen between levels with the keys: the language choice, the main menu, the upgrade screen's choose-one window.</summary>
+    PassMenu,
+
     /// <summary>Taps a window's or a tip's button.</summary>
     Tap,
 

@@ -16,6 +16,7 @@ internal sealed class BotHands
     private readonly VirtualInputDevice device;
     private readonly ControlBindings bindings;
     private Key? pressed;
+    private Key? held;
     private Vector2? fingerDownAt;
 
     // What came up this frame cannot go down again in it, or the game would never see it come up.
@@ -34,9 +35,14 @@ internal sealed class BotHands
     /// <summary>The right stick's direction; zero lets it go.</summary>
     public Vector2 Aim { get; private set; }
 
-    /// <summary>Lifts what the last frame pressed or tapped.</summary>
+    /// <summary>Lifts what the last frame pressed, held or tapped; a key held on is held again in this frame.</summary>
     public void BeginFrame()
     {
+        if (held is { } heldKey)
+        {
+            device.ReleaseKey(heldKey);
+            held = null;
+        }
         keyLiftedNow = pressed is not null;
         fingerLiftedNow = fingerDownAt is not null;
         if (pressed is { } key)
@@ -73,12 +79,28 @@ internal sealed class BotHands
     public void Press(ControlAction action)
     {
         var keys = bindings[action].Keys;
-        if (pressed is not null || keyLiftedNow || keys.Count == 0)
+        if (keys.Count != 0)
+        {
+            Press(keys[0]);
+        }
+    }
+
+    /// <summary>Presses <paramref name="key"/> for this frame.</summary>
+    public void Press(Key key)
+    {
+        if (pressed is not null || keyLiftedNow)
         {
             return;
         }
-        pressed = keys[0];
-        device.PressKey(keys[0]);
+        pressed = key;
+        device.PressKey(key);
+    }
+
+    /// <summary>Holds <paramref name="key"/> down through this frame; held in each frame, it stays down.</summary>
+    public void Hold(Key key)
+    {
+        held = key;
+        device.PressKey(key);
     }
 
     /// <summary>Puts the finger down at a window pixel (y down) for this frame.</summary>
