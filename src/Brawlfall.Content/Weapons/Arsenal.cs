@@ -3,7 +3,7 @@ namespace Brawlfall.Content.Weapons;
 /// <summary>Every gun of the game, the plain ones first and then the odd shots, in the order the gun range hands them out.</summary>
 public static class Arsenal
 {
-    public static readonly IReadOnlyList<GunTuning> Guns = [.. Weapons.Guns.All, .. SpecialGuns.All, GrapplingGun.Gun, .. ThrownWeapons.All];
+    public static readonly IReadOnlyList<GunTuning> Guns = [.. Weapons.Guns.All, .. OddGuns.All, GrapplingGun.Gun, .. ThrownWeapons.All];
 
     /// <summary>Every bullet kind a gun fires, the item bonuses' throws included.</summary>
     public static IEnumerable<BulletTuning> Bullets()

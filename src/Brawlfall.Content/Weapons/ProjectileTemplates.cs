@@ -39,7 +39,7 @@ internal static class ProjectileTemplates
         resources.Register(ExplosionPath, static () => Explosion(pooled: false));
         resources.Register(FrostBurstPath, static () => Explosion(pooled: false, frost: true));
         resources.Register(FieldPath, static () => Field(pooled: false));
-        SpecialShotTemplates.Register(resources);
+        OddShotTemplates.Register(resources);
         GrapplingGun.Register(resources);
     }
 
@@ -128,7 +128,7 @@ internal static class ProjectileTemplates
                 orb.AnomalousField = Resources.LoadTemplate(FieldPath);
                 return orb;
             default:
-                return SpecialShotTemplates.AddBullet(root, tuning) ?? root.AddComponent<Bullet>();
+                return OddShotTemplates.AddBullet(root, tuning) ?? root.AddComponent<Bullet>();
         }
     }
 

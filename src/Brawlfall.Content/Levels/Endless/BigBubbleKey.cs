@@ -35,7 +35,7 @@ public sealed class BigBubbleKey : Behaviour
                 (nearest, best) = (enemy, distance);
             }
         }
-        if (nearest is not null && Resources.TryLoad<Template>(SpecialShotTemplates.BigBubblePath, out var bubble))
+        if (nearest is not null && Resources.TryLoad<Template>(OddShotTemplates.BigBubblePath, out var bubble))
         {
             bubble.Instantiate(nearest.Transform.Position).GetComponent<BigBubble>()?.SetTarget(nearest, new System.Numerics.Vector2(0.5f));
         }

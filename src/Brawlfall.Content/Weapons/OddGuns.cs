@@ -10,7 +10,7 @@ namespace Brawlfall.Content.Weapons;
 /// one thing to a fight (takes an enemy away, charms it, shrinks it, chains through a crowd, sticks it to the
 /// floor, freezes it, or finds it wherever it hides), so their hits are light and their magazines short.
 /// </summary>
-public static class SpecialGuns
+public static class OddGuns
 {
     /// <summary>A slow bobbing bubble: whoever it touches is carried off into the sky and dropped.</summary>
     public static readonly BulletTuning Bubble = new()

@@ -9,7 +9,7 @@ using Brawlfall.Game.Tests.Weapons;
 namespace Brawlfall.Game.Tests.Projectiles;
 
 /// <summary>The odd shots: each one's trait on the victims it is for, and the ordinary hit (or nothing) on the rest.</summary>
-public sealed class SpecialShotTests : IDisposable
+public sealed class OddShotTests : IDisposable
 {
     private readonly GunWorld guns = new();
 

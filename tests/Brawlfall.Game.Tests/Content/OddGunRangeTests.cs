@@ -11,13 +11,13 @@ namespace Brawlfall.Game.Tests.Content;
 /// one out, the first hold unlocks it, the counter shows it, it fires, and those whose shots hit anyone hit
 /// the boards (the bubble and the magic star are for enemies only and pass the boards by, and a board keeps no health, so a love shot, which never kills, spares it; the portal gun's shots open portals).
 /// </summary>
-public sealed class SpecialGunRangeTests : IDisposable
+public sealed class OddGunRangeTests : IDisposable
 {
     private ContentWorld? world;
 
     public void Dispose() => world?.Dispose();
 
-    public static TheoryData<string> GunNames() => [.. SpecialGuns.All.Concat(ThrownWeapons.All).Select(static g => g.Name)];
+    public static TheoryData<string> GunNames() => [.. OddGuns.All.Concat(ThrownWeapons.All).Select(static g => g.Name)];
 
     [Theory]
     [MemberData(nameof(GunNames))]
@@ -27,7 +27,7 @@ public sealed class SpecialGunRangeTests : IDisposable
         world.Game.Step(110);
         var keys = SceneObject.FindByName(TrainingGround.DeveloperKeysName)!.GetComponent<DeveloperKeys>()!;
         var hero = Hero.instance!;
-        var tuning = SpecialGuns.All.Concat(ThrownWeapons.All).Single(g => g.Name == name);
+        var tuning = OddGuns.All.Concat(ThrownWeapons.All).Single(g => g.Name == name);
         hero.Transform.Position = new Vector2(12.3f, 1.2f);
         keys.nextGun = keys.guns.IndexOf(name);
 

@@ -12,7 +12,7 @@ namespace Brawlfall.Content.Weapons;
 /// The behaviours of the odd shots on their bullet templates, and what they leave behind: the big bubble that
 /// carries an enemy off and the burst of hearts over a charmed one.
 /// </summary>
-internal static class SpecialShotTemplates
+internal static class OddShotTemplates
 {
     public const string BigBubblePath = "Prefabs/Big Bubble";
     public const string LoveBurstPath = "Prefabs/Love Burst";

@@ -6,7 +6,7 @@ namespace Brawlfall.Content.Art;
 /// The guns of the odd shots, pointing right with their pivot in the grip like the others: each wears the
 /// colour of what it fires.
 /// </summary>
-internal static class SpecialGunArt
+internal static class OddGunArt
 {
     /// <summary>A round tank of soapy water on a short pink blaster with a flared mouth.</summary>
     public const string BubbleGun = $$"""

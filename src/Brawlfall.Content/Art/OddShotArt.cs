@@ -3,7 +3,7 @@ using static Brawlfall.Content.Art.Palette;
 namespace Brawlfall.Content.Art;
 
 /// <summary>The odd shots, centred on their pivot; those that fly a line point right.</summary>
-internal static class SpecialShotArt
+internal static class OddShotArt
 {
     /// <summary>A see-through soap bubble with a glint.</summary>
     public const string Bubble = $$"""
