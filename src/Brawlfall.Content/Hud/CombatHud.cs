@@ -45,8 +45,8 @@ public static class CombatHud
         resources.Register(Folder + Hero.HealthBarObjectName, HealthBarTemplate.Build);
         resources.Register(Folder + AmmoCountName, AmmoCounterTemplate.Build);
         resources.Register(Folder + ReloadingBarName, ReloadingBarTemplate.Build);
-        resources.Register(Folder + BattleLevel.WeaponUnlockedWindowName, () => UnlockBannerTemplate.Build(BattleLevel.WeaponUnlockedWindowName, "UI/Banner Red", WeaponBannerTitle, HudPalette.GoldLight));
-        resources.Register(Folder + BattleLevel.BonusUnlockedWindowName, () => UnlockBannerTemplate.Build(BattleLevel.BonusUnlockedWindowName, "UI/Banner Gold", BonusBannerTitle, HudPalette.White));
+        resources.Register(Folder + BattleLevel.WeaponUnlockedWindowName, () => UnlockBannerTemplate.Build(BattleLevel.WeaponUnlockedWindowName, "UI/Banner Red", WeaponBannerTitle, "NewWeapon", HudPalette.GoldLight));
+        resources.Register(Folder + BattleLevel.BonusUnlockedWindowName, () => UnlockBannerTemplate.Build(BattleLevel.BonusUnlockedWindowName, "UI/Banner Gold", BonusBannerTitle, "NewBonusWeapon", HudPalette.White));
         resources.Register(Folder + Cam.FreezeOverlayName, FrostOverlay);
     }
 

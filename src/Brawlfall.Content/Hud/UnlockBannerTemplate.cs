@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawlfall.Content.Words;
 using Brawlfall.Engine.Animation;
 using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Scenes;
@@ -24,7 +25,7 @@ internal static class UnlockBannerTemplate
     private const float NameSize = 23f;
     private const float TitleSize = 12f;
 
-    public static SceneObject Build(string name, string ribbonSprite, string title, Color titleColor)
+    public static SceneObject Build(string name, string ribbonSprite, string title, string titleKey, Color titleColor)
     {
         var window = HudLayout.Placed(name, null, HudLayout.TopCentre, HudLayout.TopCentre, Position, Size);
         var pivot = HudLayout.Filling(CombatHudAnimations.BannerPivot, window, Vector2.Zero);
@@ -39,7 +40,7 @@ internal static class UnlockBannerTemplate
         HudLayout.Title(weaponName, "", NameSize, HudPalette.White, TextAlignment.MiddleCenter);
 
         var heading = HudLayout.Placed("Title", pivot, HudLayout.TopCentre, HudLayout.TopCentre, new Vector2(0f, -4f), new Vector2(300f, 16f));
-        HudLayout.Title(heading, title, TitleSize, titleColor, TextAlignment.MiddleCenter);
+        HudLayout.Title(heading, title, TitleSize, titleColor, TextAlignment.MiddleCenter).Translate(titleKey);
 
         window.Owner.AddComponent<Animator>().SetController(CombatHudAnimations.UnlockBannerName);
         window.Owner.AddComponent<WeaponUnlockedWindow>();
