@@ -9,6 +9,11 @@ if (args.Length >= 1 && args[0] == "--soak")
     return SoakCommand.Run(args);
 }
 
+if (args.Length >= 1 && args[0] == "--wins")
+{
+    return WinRate.Run(args);
+}
+
 if (args.Contains("--startup"))
 {
     return MainMenuStartup.Run();
