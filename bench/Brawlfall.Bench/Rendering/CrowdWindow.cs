@@ -9,8 +9,8 @@ namespace Brawlfall.Bench.Rendering;
 /// <summary>
 /// "--crowd-window [ENEMIES]": the Arena fight (40 enemies unless told) in a 1280 × 720 window, uncapped and with
 /// vsync off, as a player would see it; prints the frames per second and where a frame's time goes: the
-/// simulation, our drawing up to the swap, and the swap, where the GPU (a software one under the virtual
-/// display) finishes the picture. Needs a display.
+/// simulation, our drawing up to every draw handed to the GPU driver, and the swap, where the GPU (a software
+/// one under the virtual display) finishes the picture. Needs a display.
 /// </summary>
 internal static class CrowdWindow
 {
@@ -51,6 +51,7 @@ internal static class CrowdWindow
                 var stepped = Stopwatch.GetTimestamp();
                 BeginDrawing();
                 graphics.Renderer.Render(GetScreenWidth(), GetScreenHeight());
+                Rlgl.DrawRenderBatchActive();
                 var submitted = Stopwatch.GetTimestamp();
                 EndDrawing();
                 var shown = Stopwatch.GetTimestamp();

@@ -27,7 +27,7 @@ public sealed class SpriteRendererTests
         Assert.False(known.Sprite!.IsMissingArt);
         var message = Assert.Single(scene.Log);
         Assert.Contains("'Props/Crat'", message, StringComparison.Ordinal);
-        var drawn = scene.Backend.Records.Skip(1).ToList();
+        var drawn = scene.Backend.Records.ToList();
         Assert.Equal(3, drawn.Count);
         Assert.Equal(new Vector2(atlas.Missing.Uv.Left, atlas.Missing.Uv.Top), drawn[0].Corners.A.Uv);
         Assert.Equal(new Vector2(known.Sprite.Uv.Left, known.Sprite.Uv.Top), drawn[2].Corners.A.Uv);
@@ -73,7 +73,7 @@ public sealed class SpriteRendererTests
         scene.Render();
 
         Assert.Empty(scene.Log);
-        var quad = scene.Backend.Records[1].Corners;
+        var quad = scene.Backend.Records[0].Corners;
         var uv = flag.Sprite!.Uv;
         // Corner A carries the picture's top-left texel, C its bottom-right.
         Assert.Equal(new Vector2(uv.Left, uv.Top), quad.A.Uv);
@@ -94,10 +94,10 @@ public sealed class SpriteRendererTests
         var sprite = new SceneObject("Ghost").AddComponent(new SpriteRenderer { SpriteName = "Props/Crate", Color = new Color(255, 128, 0, 100) });
 
         scene.Render();
-        Assert.Equal(new Color(255, 128, 0, 100), scene.Backend.Records[1].Color);
+        Assert.Equal(new Color(255, 128, 0, 100), Assert.Single(scene.Backend.Records).Color);
 
         sprite.Color = sprite.Color.WithAlpha(0);
         scene.Render();
-        Assert.Single(scene.Backend.Records);
+        Assert.Empty(scene.Backend.Records);
     }
 }
