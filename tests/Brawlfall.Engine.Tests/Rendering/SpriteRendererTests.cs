@@ -100,4 +100,27 @@ public sealed class SpriteRendererTests
         scene.Render();
         Assert.Empty(scene.Backend.Records);
     }
+
+    /// <summary>Offsets are in half sprite widths past the view's right edge; a sprite turned 45° reaches further out.</summary>
+    [Theory]
+    [InlineData(0f, -4f, 0f, true)]
+    [InlineData(0f, 0.9f, 0f, true)]
+    [InlineData(0f, 1.2f, 0f, false)]
+    [InlineData(45f, 1.2f, 0f, true)]
+    [InlineData(0f, 30f, 0f, false)]
+    [InlineData(0f, -4f, 12f, false)]
+    public void A_sprite_wholly_outside_the_view_is_not_sent_and_one_reaching_into_it_is(float rotation, float halfWidthsPastEdge, float y, bool drawn)
+    {
+        using var scene = new RenderScene();
+        scene.UseAtlas(50, "Props/Crate");
+        var sprite = new SceneObject("Crate").AddComponent(new SpriteRenderer { SpriteName = "Props/Crate" });
+        var halfWidth = sprite.Size.X / 2f;
+        var viewRight = scene.Camera.OrthographicSize * Letterbox.AspectRatio;
+        sprite.Transform.Position = new Vector2(viewRight + (halfWidthsPastEdge * halfWidth), y);
+        sprite.Transform.Rotation = rotation;
+
+        scene.Render();
+
+        Assert.Equal(drawn ? 1 : 0, scene.Backend.Records.Count);
+    }
 }
