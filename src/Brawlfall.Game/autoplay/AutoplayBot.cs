@@ -77,6 +77,7 @@ public sealed class AutoplayBot : IInputDriver
     private readonly BotSight sight = new();
     private readonly BotTaps taps = new();
     private readonly BotMenus menus = new();
+    private readonly BotChase chase;
     private readonly RandomSource random;
 
     private Weapon? fetching;
@@ -89,6 +90,7 @@ public sealed class AutoplayBot : IInputDriver
     {
         ArgumentNullException.ThrowIfNull(device);
         hands = new BotHands(device, bindings ?? ControlBindings.Default);
+        chase = new BotChase(hands);
         random = new RandomSource(seed);
         standOffSide = random.Value < 0.5f ? -1f : 1f;
     }
@@ -133,6 +135,11 @@ public sealed class AutoplayBot : IInputDriver
             hands.SetAim(Vector2.Zero);
             hands.SetWalk(new Vector2((frame / IceShakeFrames) % 2 == 0 ? 1f : -1f, 0f));
             return BotGoal.BreakIce;
+        }
+        if (sight.Chase is { running: true } run)
+        {
+            chase.Run(hero, run, sight);
+            return BotGoal.RunChase;
         }
 
         var position = hero.Transform.Position;
