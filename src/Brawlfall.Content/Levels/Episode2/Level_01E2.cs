@@ -25,8 +25,8 @@ public static class Level_01E2
     public const float FirstZoneRight = 16f;
     public const float SecondZoneRight = 52f;
 
-    /// <summary>A stalker with a skirmisher and a scrapper at once: a step up from the first episode's end, not a wall.</summary>
-    public const float Budget = 7f;
+    /// <summary>Two stalkers with a skirmisher and a scrapper at once: the first episode's pace, not a wall.</summary>
+    public const float Budget = 8f;
 
     public static readonly Vector2 CameraStart = new(FirstZoneLeft + CameraRig.UnzoomedSize, 0.6f);
 
@@ -73,7 +73,7 @@ public static class Level_01E2
                 Wave(1.6f, Scrapper, Stalker, Skirmisher, Brawler, Snatcher),
                 ChangeZone(),
                 Pause(1f, () => Level()?.capsules.Add(capsule)),
-                Wave(1.4f, Stalker, SkyTrooper, Scrapper, Bruiser, Skirmisher, Snatcher, Brawler),
+                Wave(1.3f, Stalker, SkyTrooper, Scrapper, Bruiser, Skirmisher, Snatcher, Brawler, Stalker),
                 Kill(brute, brute.SetDynamic),
                 End(delay: 1.5f),
             ],
