@@ -1,4 +1,5 @@
 using System.Numerics;
+using Brawlfall.Engine.Scenes;
 
 namespace Brawlfall.Game;
 
@@ -56,7 +57,7 @@ internal sealed class BotChase
         hands.SetWalk(new Vector2(lining ? Creep : 1f, float.Clamp(dy * 2f, -1f, 1f)));
 
         hands.SetAim(Vector2.Zero);
-        if (SceneObjectIsArmed(hero) && sight.BestThreat(position) is { } threat)
+        if (SceneObject.Exists(hero.weapon) && sight.BestThreat(position) is { } threat)
         {
             var toThreat = threat.Transform.Position - position;
             if (toThreat.Length() <= StrikeReach)
@@ -65,6 +66,4 @@ internal sealed class BotChase
             }
         }
     }
-
-    private static bool SceneObjectIsArmed(Hero hero) => Engine.Scenes.SceneObject.Exists(hero.weapon);
 }

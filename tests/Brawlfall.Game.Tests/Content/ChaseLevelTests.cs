@@ -55,6 +55,21 @@ public sealed class ChaseLevelTests : IDisposable
     }
 
     [Fact]
+    public void A_hero_felled_on_the_road_runs_again_unsaved()
+    {
+        game = Boot(seed: 1);
+        var run = SceneObject.FindFirst<ChaseRun>()!;
+        Assert.True(game.StepUntil(() => run.running, 5 * Second));
+
+        Hero.instance!.TakeDamage(1000f, false);
+
+        Assert.True(game.StepUntil(() => game.World.Scenes.ActiveSceneName == LoadingScreen.SceneName, 8 * Second), "a felled hero's run ends");
+        Assert.Equal(Chase_01E2.SceneName, LoadingScreen.LoadingSceneName);
+        Assert.False(LoadingScreen.SavesData);
+        Assert.False(run.finished);
+    }
+
+    [Fact]
     public void Running_straight_right_stops_at_the_first_crate_stack_and_is_caught_there()
     {
         game = Boot(seed: 2);
