@@ -359,8 +359,11 @@ public sealed class AutoplayBot : IInputDriver
             // Outside a melee enemy's reach; a gunner outreaches most guns, and the hero stays within its own.
             return System.Math.Clamp(EnemyReach(enemy) + OutOfReachMargin, reach * ShootingDistanceShare, reach * MaxShootingDistanceShare);
         }
-        var waitsOutside = armed && !ReadyToStrike(hero);
-        return waitsOutside ? MathF.Max(reach * StrikeDistanceShare, EnemyReach(enemy) + OutOfReachMargin) : reach * StrikeDistanceShare;
+        // The pause runs down only while the stick is held, and it is held only within a wind-up of the
+        // enemy: an enemy that outreaches that (a gunner) is closed in on, or the hero would wait for ever.
+        var outside = EnemyReach(enemy) + OutOfReachMargin;
+        var waitsOutside = armed && !ReadyToStrike(hero) && outside <= reach + WindUpDistance;
+        return waitsOutside ? MathF.Max(reach * StrikeDistanceShare, outside) : reach * StrikeDistanceShare;
     }
 
     /// <summary>The held weapon's pause is (all but) over and no move of it is running: a blow starts at once.</summary>

@@ -27,7 +27,8 @@ public sealed class EndlessRunTests
         var felled = new HashSet<Enemy>(ReferenceEqualityComparer.Instance);
         var enemies = new List<Enemy>();
 
-        for (var frame = 0; frame < PlaySeconds * 60; frame++)
+        // A bot that clears the whole wave within the time ends the run: its end banks, as the other case shows.
+        for (var frame = 0; frame < PlaySeconds * 60 && !WaveIsOver(); frame++)
         {
             run.Step();
             if (frame % 10 == 0)
@@ -74,6 +75,9 @@ public sealed class EndlessRunTests
         Assert.Equal(pointsAtTheEnd, DataBundle.lastPoints);
         AssertEpisodeRecordUntouched();
     }
+
+    /// <summary>The endless mode's script is its one wave and then the end.</summary>
+    private static bool WaveIsOver() => BattleLevel.instance is { IsAlive: true } level && level.currentStageIndex > 0;
 
     private static AutoplayRun StartRun(int seed)
     {
