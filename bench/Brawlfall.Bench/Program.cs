@@ -19,6 +19,16 @@ if (args.Contains("--startup"))
     return MainMenuStartup.Run();
 }
 
+if (args.Contains("--picture"))
+{
+    return ScenePicture.Run(args);
+}
+
+if (args.Contains("--crowd-window"))
+{
+    return CrowdWindow.Run(args);
+}
+
 if (args.Contains("--render"))
 {
     return RenderBenchmark.Run();
