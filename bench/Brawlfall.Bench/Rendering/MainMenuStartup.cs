@@ -14,16 +14,17 @@ namespace Brawlfall.Bench.Rendering;
 
 /// <summary>
 /// "--startup": the game's own start-up to the first drawn frame of the Main Menu, in the order the game
-/// takes it, with each step's share: the content registered, the art rasterised and packed, uploaded, the
-/// fonts, the sound device and mixer, the scene built, the first frame run and drawn. Needs a display
-/// (xvfb-run works).
+/// takes it, with each step's share: the content registered, the sound device opened (and, with a device, the
+/// sounds' making started in the background), the window, the art rasterised and packed, uploaded, the fonts,
+/// the scene built, the first frame run and drawn; then the managed heap. Needs a display (xvfb-run works).
 /// </summary>
 internal static class MainMenuStartup
 {
     private const string SceneName = "Main Menu";
     private const double GoalMilliseconds = 1500;
 
-    public static int Run()
+    /// <param name="warmSounds">Makes the sounds in the background as the game does with a sound device, where there is none.</param>
+    public static int Run(bool warmSounds)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && OperatingSystem.IsLinux())
         {
@@ -39,16 +40,21 @@ internal static class MainMenuStartup
         try
         {
             clock.Restart();
+            using var audio = new RaylibAudioBackend();
+            AudioSystem.Start(audio);
+            var warmsSounds = audio.HasDevice || warmSounds;
+            if (warmsSounds)
+            {
+                AudioClipWarmUp.Start(world.Resources);
+            }
+            var sound = clock.Elapsed;
+            clock.Restart();
             SetTraceLogLevel(TraceLogLevel.Warning);
             InitWindow(1280, 720, "Brawlfall start-up benchmark");
             var window = clock.Elapsed;
             try
             {
                 using var graphics = RaylibGraphics.Start(world.Resources);
-                clock.Restart();
-                using var audio = new RaylibAudioBackend();
-                AudioSystem.Start(audio);
-                var sound = clock.Elapsed;
                 clock.Restart();
                 GameBoot.LoadFirstScene(world, SceneName);
                 var sceneBuild = clock.Elapsed;
@@ -58,6 +64,10 @@ internal static class MainMenuStartup
                 graphics.DrawFrame();
                 var total = whole.Elapsed;
                 Report(total, content, window, sound, sceneBuild, firstUpdate, graphics.Timings);
+                Console.WriteLine(warmsSounds
+                    ? "  the sounds are made on background threads meanwhile" + (audio.HasDevice ? "" : " (as with a sound device)")
+                    : "  no sound device: no sound is made (--warm-sounds makes them as a machine with a device would)");
+                ReportMemory();
                 return total.TotalMilliseconds <= GoalMilliseconds ? 0 : 1;
             }
             finally
@@ -78,14 +88,23 @@ internal static class MainMenuStartup
         Console.WriteLine("  | step                                  | ms    |");
         Console.WriteLine("  | ------------------------------------- | ----- |");
         Row("content registered", content);
+        Row("sound device and mixer", sound);
         Row("window opened", window);
         Row("atlas build (rasterise and pack SVG)", timings.AtlasBuild);
         Row("texture upload", timings.TextureUpload);
         Row("fonts (find and load)", timings.Fonts);
-        Row("sound device and mixer", sound);
         Row("scene build", sceneBuild);
         Row("first frame: update", firstUpdate);
         Row("first frame: drawing", timings.FirstFrame);
+    }
+
+    /// <summary>The managed heap at the first picture, what of it is live, and the collections it took to get there.</summary>
+    private static void ReportMemory()
+    {
+        var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
+        var inUse = GC.GetTotalMemory(forceFullCollection: false);
+        var live = GC.GetTotalMemory(forceFullCollection: true);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  managed heap {inUse / 1048576.0:F1} MB, {live / 1048576.0:F1} MB of it live; collections on the way: gen 0 {collections.Item1}, gen 1 {collections.Item2}, gen 2 {collections.Item3}"));
     }
 
     private static void Row(string step, TimeSpan time)

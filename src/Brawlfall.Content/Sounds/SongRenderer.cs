@@ -11,6 +11,9 @@ public static class SongRenderer
     // power of (loop length / delay): nothing a float holds.
     private const int EchoPasses = 2;
 
+    /// <summary>How many samples <see cref="Render"/> gives, worked out without rendering.</summary>
+    public static int SampleCountOf(Song song) => SongMix.LengthOf(song);
+
     public static float[] Render(Song song)
     {
         var mix = new SongMix(song);

@@ -29,13 +29,18 @@ internal static class WindowHost
         var world = GameBoot.Prepare(plan.Scene, plan.Seed, plan.RegisterContent, plan.DataDirectory, plan.DeveloperMode, plan.FirstScene);
         try
         {
+            // Without a sound device the backend stays silent and says so once, and no sound is ever made; with
+            // one, the sounds are made in the background while the window opens and the art is drawn.
+            using var audio = new RaylibAudioBackend();
+            AudioSystem.Start(audio);
+            if (audio.HasDevice)
+            {
+                AudioClipWarmUp.Start(world.Resources);
+            }
             OpenWindow(world.Time.TargetFrameRate);
             try
             {
                 using var graphics = RaylibGraphics.Start(world.Resources);
-                // Without a sound device the backend stays silent and says so once.
-                using var audio = new RaylibAudioBackend();
-                AudioSystem.Start(audio);
                 RunInWindow(world, plan, graphics);
             }
             finally
