@@ -5,6 +5,7 @@ using Brawlfall.Engine.Art;
 using Brawlfall.Engine.Audio;
 using Brawlfall.Engine.Audio.Raylib;
 using Brawlfall.Engine.Hosting;
+using Brawlfall.Engine.Rendering.Fonts;
 using Brawlfall.Engine.Rendering.Raylib;
 using Brawlfall.Engine.Runtime;
 using Raylib_cs;
@@ -35,6 +36,7 @@ internal static class MainMenuStartup
         var whole = Stopwatch.StartNew();
         var clock = Stopwatch.StartNew();
         RasterizerWarmUp.Start();
+        SystemFontSearch.Prefetch(FontLibrary.Faces);
         var world = GameBoot.Prepare(SceneName, seed: 1, GameContent.Register, data.Path, developerMode: false);
         var content = clock.Elapsed;
         try

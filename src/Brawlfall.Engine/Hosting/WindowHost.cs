@@ -2,6 +2,7 @@ using Brawlfall.Engine.Art;
 using Brawlfall.Engine.Audio;
 using Brawlfall.Engine.Audio.Raylib;
 using Brawlfall.Engine.Input;
+using Brawlfall.Engine.Rendering.Fonts;
 using Brawlfall.Engine.Rendering.Raylib;
 using Brawlfall.Engine.Runtime;
 using Raylib_cs;
@@ -26,6 +27,7 @@ internal static class WindowHost
             throw new HostFailureException(problem);
         }
         RasterizerWarmUp.Start();
+        SystemFontSearch.Prefetch(FontLibrary.Faces);
         var world = GameBoot.Prepare(plan.Scene, plan.Seed, plan.RegisterContent, plan.DataDirectory, plan.DeveloperMode, plan.FirstScene);
         try
         {
