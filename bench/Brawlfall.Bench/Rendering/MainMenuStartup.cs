@@ -16,8 +16,9 @@ namespace Brawlfall.Bench.Rendering;
 /// <summary>
 /// "--startup": the game's own start-up to the first drawn frame of the Main Menu, in the order the game
 /// takes it, with each step's share: the content registered, the sound device opened (and, with a device, the
-/// sounds' making started in the background), the window, the art rasterised and packed, uploaded, the fonts,
-/// the scene built, the first frame run and drawn; then the managed heap. Needs a display (xvfb-run works).
+/// sounds' making started in the background), the window, the fonts loaded while the art is rasterised and
+/// packed, the atlas uploaded, the scene built, the first frame run and drawn; then the managed heap. Needs a
+/// display (xvfb-run works).
 /// </summary>
 internal static class MainMenuStartup
 {
@@ -92,9 +93,10 @@ internal static class MainMenuStartup
         Row("content registered", content);
         Row("sound device and mixer", sound);
         Row("window opened", window);
-        Row("atlas build (rasterise and pack SVG)", timings.AtlasBuild);
-        Row("texture upload", timings.TextureUpload);
         Row("fonts (find and load)", timings.Fonts);
+        Row("atlas build, alongside the fonts", timings.AtlasBuild);
+        Row("atlas: waited for after the fonts", timings.AtlasWait);
+        Row("texture upload", timings.TextureUpload);
         Row("scene build", sceneBuild);
         Row("first frame: update", firstUpdate);
         Row("first frame: drawing", timings.FirstFrame);
