@@ -150,23 +150,33 @@ public sealed class BossMoveTests : IDisposable
         Assert.Equal(landing.Y, Boss.Transform.Position.Y, 0.35f);
         Assert.False(Boss.isOnAir);
         Assert.Equal(0f, Boss.rigidbody!.GravityScale);
-        Assert.Equal(0, fixture.pen.CountLive(BossFixture.MarkerName));
+        Assert.Equal(0, fixture.pen.CountShown(BossFixture.MarkerName));
+        Assert.Null(Boss.point);
     }
 
     [Fact]
-    public void Each_leap_has_one_marker_and_the_landing_removes_it()
+    public void Each_leap_shows_one_marker_that_hunts_afresh_and_the_landing_takes_it_away()
     {
-        fixture.AddHero(new Vector2(0f, 1f));
+        var hero = fixture.AddHero(new Vector2(0f, 1f));
         fixture.AddBoss(new Vector2(-5f, 1f));
+        SceneObject? first = null;
 
-        for (var jump = 0; jump < 2; jump++)
+        for (var jump = 0; jump < 3; jump++)
         {
+            hero.Transform.Position = new Vector2(jump * 4f, 1f);
             Boss.stateMachine!.ChangeState(BobBossJump.Instance);
             fixture.pen.Step();
+            Assert.Equal(1, fixture.pen.CountShown(BossFixture.MarkerName));
+            // One marker serves every leap: the landing switches it off, the next take-off shows it again.
             Assert.Equal(1, fixture.pen.CountLive(BossFixture.MarkerName));
+            first ??= Boss.point;
+            Assert.Same(first, Boss.point);
+            fixture.pen.StepSeconds(1f);
+            Assert.InRange(Vector2.Distance(Boss.point!.Transform.Position, hero.Transform.Position), 0f, 0.71f);
+
             fixture.StepUntil<BobBossIdle>(400);
-            fixture.pen.Step();
-            Assert.Equal(0, fixture.pen.CountLive(BossFixture.MarkerName));
+            Assert.Equal(0, fixture.pen.CountShown(BossFixture.MarkerName));
+            Assert.Null(Boss.point);
         }
     }
 
