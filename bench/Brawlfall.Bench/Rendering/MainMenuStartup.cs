@@ -25,6 +25,9 @@ internal static class MainMenuStartup
     private const string SceneName = "Main Menu";
     private const double GoalMilliseconds = 1500;
 
+    /// <summary>From the open window to the first picture: what the player watches an empty window for.</summary>
+    private const double GoalAfterWindowMilliseconds = 600;
+
     /// <param name="warmSounds">Makes the sounds in the background as the game does with a sound device, where there is none.</param>
     public static int Run(bool warmSounds)
     {
@@ -55,6 +58,7 @@ internal static class MainMenuStartup
             SetTraceLogLevel(TraceLogLevel.Warning);
             InitWindow(1280, 720, "Brawlfall start-up benchmark");
             var window = clock.Elapsed;
+            var afterWindow = Stopwatch.StartNew();
             try
             {
                 using var graphics = RaylibGraphics.Start(world.Resources);
@@ -66,12 +70,14 @@ internal static class MainMenuStartup
                 var firstUpdate = clock.Elapsed;
                 graphics.DrawFrame();
                 var total = whole.Elapsed;
+                var shown = afterWindow.Elapsed;
                 Report(total, content, window, sound, sceneBuild, firstUpdate, graphics.Timings);
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  from the open window to the first picture: {shown.TotalMilliseconds:F0} ms (goal {GoalAfterWindowMilliseconds:F0} ms)"));
                 Console.WriteLine(warmsSounds
                     ? "  the sounds are made on background threads meanwhile" + (audio.HasDevice ? "" : " (as with a sound device)")
                     : "  no sound device: no sound is made (--warm-sounds makes them as a machine with a device would)");
                 ReportMemory();
-                return total.TotalMilliseconds <= GoalMilliseconds ? 0 : 1;
+                return total.TotalMilliseconds <= GoalMilliseconds && shown.TotalMilliseconds <= GoalAfterWindowMilliseconds ? 0 : 1;
             }
             finally
             {
