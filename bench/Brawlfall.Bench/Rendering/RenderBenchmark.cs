@@ -167,9 +167,10 @@ internal static class RenderBenchmark
         Console.WriteLine(string.Create(c, $"Start-up to the first drawn frame: {(timings.Total + sceneBuild).TotalMilliseconds:F0} ms (the window took {windowOpen.TotalMilliseconds:F0} ms more to open)"));
         Console.WriteLine("  | step                                  | ms    |");
         Console.WriteLine("  | ------------------------------------- | ----- |");
-        Console.WriteLine(string.Create(c, $"  | atlas build (rasterise and pack SVG)  | {timings.AtlasBuild.TotalMilliseconds,5:F0} |"));
-        Console.WriteLine(string.Create(c, $"  | texture upload                        | {timings.TextureUpload.TotalMilliseconds,5:F0} |"));
         Console.WriteLine(string.Create(c, $"  | fonts (find and load)                 | {timings.Fonts.TotalMilliseconds,5:F0} |"));
+        Console.WriteLine(string.Create(c, $"  | atlas build, alongside the fonts      | {timings.AtlasBuild.TotalMilliseconds,5:F0} |"));
+        Console.WriteLine(string.Create(c, $"  | atlas: waited for after the fonts     | {timings.AtlasWait.TotalMilliseconds,5:F0} |"));
+        Console.WriteLine(string.Create(c, $"  | texture upload                        | {timings.TextureUpload.TotalMilliseconds,5:F0} |"));
         Console.WriteLine(string.Create(c, $"  | scene build (2,000 sprites)           | {sceneBuild.TotalMilliseconds,5:F0} |"));
         Console.WriteLine(string.Create(c, $"  | first frame                           | {timings.FirstFrame.TotalMilliseconds,5:F0} |"));
     }

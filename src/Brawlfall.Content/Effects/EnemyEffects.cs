@@ -372,14 +372,24 @@ public static class EnemyEffects
     }
 
     /// <summary>"+2E", the points of a kill, rises from the body and fades; nothing labels it, so the picture says it.</summary>
-    private static SceneObject FloatPoints()
+    private static SceneObject FloatPoints() => FloatPoints(pooled: false);
+
+    /// <summary>The points of a kill; pooled, it switches itself off at the end and rises afresh on every spawn.</summary>
+    internal static SceneObject FloatPoints(bool pooled)
     {
         var root = new SceneObject("Float Text Pivot");
         root.AddComponent<FloatText>();
         Child(root, EnemyEffectAnimations.PointsChild, Vector2.Zero)
             .AddComponent(new SpriteRenderer { SpriteName = "Props/Float Points", SortingOrder = AboveField });
         root.AddComponent<Animator>().SetController(EnemyEffectAnimations.FloatPointsName);
-        root.AddComponent(new AutoDestroyObject { destroyTime = EnemyEffectAnimations.FloatPointsLife });
+        if (pooled)
+        {
+            root.AddComponent(new AutoDisableObject { disableTime = EnemyEffectAnimations.FloatPointsLife });
+        }
+        else
+        {
+            root.AddComponent(new AutoDestroyObject { destroyTime = EnemyEffectAnimations.FloatPointsLife });
+        }
         return root;
     }
 

@@ -28,6 +28,9 @@ internal static class ObjectPoolerTemplate
     /// <summary>A combo through a crowd fells a few enemies within the pop's 0.7 s.</summary>
     public const int DeathPopCapacity = 6;
 
+    /// <summary>The points of a kill rise for 1 s: as many as the death pops, a few kills of a combo at once.</summary>
+    public const int FloatTextCapacity = DeathPopCapacity;
+
     /// <summary>Stalkers blink every 6 s and the wisps last 1 s: a crowd of them rarely leaves more than a few at once.</summary>
     public const int TeleportEffectCapacity = 4;
 
@@ -48,6 +51,7 @@ internal static class ObjectPoolerTemplate
                 new Pool { tag = Weapon.WeaponBreakTag, bulletPrefab = new Template("Weapon Break", static () => EffectTemplates.WeaponBreak(pooled: true)), capacity = WeaponBreakCapacity },
                 new Pool { tag = CritText.PoolTag, bulletPrefab = new Template("Crit Text", static () => EffectTemplates.CritMark(pooled: true)), capacity = CritTextCapacity },
                 new Pool { tag = Enemy.DeathPopTag, bulletPrefab = new Template("Death Pop", EffectTemplates.DeathPop), capacity = DeathPopCapacity },
+                new Pool { tag = Enemy.FloatTextTag, bulletPrefab = new Template("Float Text Pivot", static () => EnemyEffects.FloatPoints(pooled: true)), capacity = FloatTextCapacity },
                 new Pool { tag = "Knife Smoke", bulletPrefab = new Template("Knife Smoke", static () => EffectTemplates.KnifeSmoke(pooled: true)), capacity = KnifeSmokeCapacity },
                 new Pool { tag = DarkREnemy.TeleportEffectTag, bulletPrefab = new Template(DarkREnemy.TeleportEffectTag, static () => Stalkers.TeleportEffect(pooled: true)), capacity = TeleportEffectCapacity },
                 new Pool { tag = BobBoss.RushEffectTag, bulletPrefab = new Template(BobBoss.RushEffectTag, static () => BossTemplates.RushEffect(pooled: true)), capacity = BossEffectCapacity },

@@ -164,6 +164,12 @@ internal sealed class BodyRegistry(AWorld world, CollisionMatrix matrix)
         {
             DestroyHost(host);
         }
+        else if (!body.WantsBody && body.Host is null && body.SpareHost is null && body.IsAlive && !body.Owner.IsPrototype)
+        {
+            // Made switched off (a pooled copy, a stocked enemy): its body is made now, while the scene loads,
+            // so switching the object on in play costs nothing, as for a body switched off after it had one.
+            BuildSpareHost(body);
+        }
     }
 
     private void Refresh(Collider collider)
@@ -242,6 +248,37 @@ internal sealed class BodyRegistry(AWorld world, CollisionMatrix matrix)
     }
 
     private PhysicsHost CreateFixedHost(Collider collider) => NewHost(collider.Transform, rigidbody: null);
+
+    /// <summary>
+    /// Builds the body of <paramref name="rigidbody"/> with the fixtures of its colliders and takes it out again,
+    /// as if its object had been switched on and off: the body and fixtures wait aside, every list sized.
+    /// </summary>
+    private void BuildSpareHost(Rigidbody rigidbody)
+    {
+        var host = NewHost(rigidbody.Transform, rigidbody);
+        rigidbody.Host = host;
+        rigidbody.ApplyAll();
+        AttachColliders(rigidbody.Owner, host);
+        DestroyHost(host);
+    }
+
+    private void AttachColliders(SceneObject root, PhysicsHost host)
+    {
+        for (var i = 0; i < root.ComponentCount; i++)
+        {
+            if (root.GetComponentAt(i) is Collider { Host: null } collider && ColliderShape.OwningRigidbody(root) == host.Rigidbody)
+            {
+                collider.Host = host;
+                host.Colliders.Add(collider);
+                Colliders.Add(collider);
+                BuildFixture(collider, host);
+            }
+        }
+        for (var i = 0; i < root.Transform.ChildCount; i++)
+        {
+            AttachColliders(root.Transform.GetChild(i).Owner, host);
+        }
+    }
 
     private PhysicsHost NewHost(Transform frame, Rigidbody? rigidbody)
     {

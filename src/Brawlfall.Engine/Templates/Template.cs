@@ -42,7 +42,13 @@ public sealed class Template
     public SceneObject Instantiate(Vector2 position, float rotation = 0f, Transform? parent = null)
         => Instantiate(parent, keepLocalPose: false, position, rotation);
 
-    private SceneObject Instantiate(Transform? parent, bool keepLocalPose, Vector2 position, float rotation)
+    /// <summary>
+    /// Builds a live copy at the root of the scene, switched off before anything of it wakes: made ahead (while a
+    /// scene loads), it wakes when it is first switched on, as a copy made at that moment would.
+    /// </summary>
+    public SceneObject InstantiateSwitchedOff() => Instantiate(null, keepLocalPose: true, position: default, rotation: 0f, switchedOff: true);
+
+    private SceneObject Instantiate(Transform? parent, bool keepLocalPose, Vector2 position, float rotation, bool switchedOff = false)
     {
         var lifecycle = World.Current.Lifecycle;
         lifecycle.BeginBuild(detached: false);
@@ -51,6 +57,10 @@ public sealed class Template
             var root = build();
             root.Name = Name + CloneSuffix;
             root.TemplatePath = Path;
+            if (switchedOff)
+            {
+                root.SetActive(false);
+            }
             if (parent is not null)
             {
                 root.Transform.SetParent(parent, keepWorldPose: false);

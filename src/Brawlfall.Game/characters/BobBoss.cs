@@ -34,8 +34,11 @@ public sealed class BobBoss : Enemy
     /// <summary>The landing marker; it carries a <see cref="BobBossJumpPoint"/>.</summary>
     public Template? pointPrefab;
 
-    /// <summary>The marker of the current leap.</summary>
+    /// <summary>The marker of the current leap: shown from take-off to landing, null between leaps.</summary>
     public SceneObject? point;
+
+    /// <summary>The one landing marker, made switched off with the boss and shown again for every leap.</summary>
+    private SceneObject? marker;
 
     /// <summary>Contact hurts the hero: set during a rush.</summary>
     public bool damaging;
@@ -45,10 +48,20 @@ public sealed class BobBoss : Enemy
 
     public BobBoss() => isBoss = true;
 
+    /// <summary>Dazed by the hero's revive or a smoke, the boss takes up its own cycle again, never an ordinary enemy's pursuit.</summary>
+    internal override State<Enemy> FightState => BobBossIdle.Instance;
+
+    /// <summary>
+    /// The boss keeps to the walkable ground: the level goes on only once it is felled, so it must never stand
+    /// where the hero cannot reach it, as an ordinary enemy may at the sides, after a rush or a push.
+    /// </summary>
+    protected override float SideReach => 0f;
+
     public override void Initialize()
     {
         base.Initialize();
         instance = this;
+        PrepareMarker();
     }
 
     /// <summary>Starts the boss's own fight: on the bosses' layer, a dynamic body, the health bar shown, idle.</summary>
@@ -107,14 +120,36 @@ public sealed class BobBoss : Enemy
         ShakeCamera();
     }
 
-    /// <summary>Removes the marker of the last leap, if any.</summary>
+    /// <summary>Shows the landing marker at <paramref name="position"/> for a new leap; it starts hunting the hero afresh.</summary>
+    public void PlacePoint(Vector2 position)
+    {
+        RemovePoint();
+        PrepareMarker();
+        if (!SceneObject.Exists(marker))
+        {
+            return;
+        }
+        marker!.Transform.Position = position;
+        marker.SetActive(true);
+        point = marker;
+    }
+
+    /// <summary>Takes the marker of the last leap away, if any: it is switched off until the next leap.</summary>
     public void RemovePoint()
     {
         if (SceneObject.Exists(point))
         {
-            SceneObject.Destroy(point!);
+            point!.SetActive(false);
         }
         point = null;
+    }
+
+    private void PrepareMarker()
+    {
+        if (!SceneObject.Exists(marker) && pointPrefab is not null)
+        {
+            marker = pointPrefab.InstantiateSwitchedOff();
+        }
     }
 
     /// <summary>The dust of a take-off or a landing at <paramref name="position"/>.</summary>

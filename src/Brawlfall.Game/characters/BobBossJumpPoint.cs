@@ -24,7 +24,12 @@ public sealed class BobBossJumpPoint : Behaviour
     /// <summary>Removes the marker; for an animation on the template.</summary>
     public void Destroy() => SceneObject.Destroy(Owner);
 
-    protected override void Start() => c = GameRandom.Range(1, 1000);
+    /// <summary>Every leap shows the marker again: it follows for the whole time, from a wobble phase of its own.</summary>
+    protected override void OnEnable()
+    {
+        stopTime = FollowTime;
+        c = GameRandom.Range(1, 1000);
+    }
 
     protected override void Update()
     {

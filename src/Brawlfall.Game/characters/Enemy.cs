@@ -29,6 +29,7 @@ public partial class Enemy : Character, IInteractable, IStateReporter
     public const string SleepVFXPath = "Prefabs/Sleep VFX";
     public const string FloatTextPath = "Prefabs/Float Text Pivot";
     public const string DeathPopTag = "Death Pop";
+    public const string FloatTextTag = "Float Text";
     public const float InteractionRadius = 1f;
 
     /// <summary>Enemies stand up to this far beyond either side of the walkable area, where the hero cannot go.</summary>
@@ -288,7 +289,7 @@ public partial class Enemy : Character, IInteractable, IStateReporter
 
     /// <summary>
     /// Out of play nothing happens. On the ground the ground box holds it, in the air or on a jetpack the sky
-    /// box, both widened by <see cref="SideMargin"/> at the sides and the sky by <see cref="SkyTopMargin"/> on top.
+    /// box, both widened by <see cref="SideReach"/> at the sides and the sky by <see cref="SkyTopMargin"/> on top.
     /// </summary>
     public override void ClampPosition()
     {
@@ -296,7 +297,7 @@ public partial class Enemy : Character, IInteractable, IStateReporter
         {
             return;
         }
-        var margin = new Vector2(SideMargin, 0f);
+        var margin = new Vector2(SideReach, 0f);
         if (!hasJetpack && !isOnAir)
         {
             var ground = level.groundBounds;
@@ -345,14 +346,10 @@ public partial class Enemy : Character, IInteractable, IStateReporter
         }
     }
 
-    /// <summary>The floating text just above the enemy.</summary>
+    /// <summary>The floating text just above the enemy, from the scene's pooler when it has the pool.</summary>
     public void CreateFloatText()
-    {
-        if (Resources.TryLoad<Template>(FloatTextPath, out var floatText))
-        {
-            floatText.Instantiate(Transform.Position + new Vector2(0f, FloatTextHeight));
-        }
-    }
+        => ObjectPooler.SpawnPooledOrNew(FloatTextTag, Resources.TryLoad<Template>(FloatTextPath, out var floatText) ? floatText : null,
+            Transform.Position + new Vector2(0f, FloatTextHeight));
 
     /// <summary>The hero's grab: it tries to take this enemy's weapon.</summary>
     public void Interact()

@@ -66,6 +66,59 @@ public sealed class BodyTests : IDisposable
         }
     }
 
+
+    [Fact]
+    public void ABodyMadeSwitchedOffIsSwitchedOnForTheFirstTimeWithoutAllocatingAndThenFalls()
+    {
+        Spawn.Ground();
+        // Three batches of pooled crates, each with a trigger child: made and switched off at once, as a pool fills.
+        var batches = new SceneObject[3][];
+        for (var b = 0; b < batches.Length; b++)
+        {
+            batches[b] = new SceneObject[4];
+            for (var i = 0; i < batches[b].Length; i++)
+            {
+                var crate = Spawn.Box($"Crate {b}.{i}", new Vector2(i * 2f, 5f), Vector2.One, RigidbodyType.Dynamic);
+                var sensor = new SceneObject("Sensor");
+                sensor.Transform.SetParent(crate.Transform, keepWorldPose: false);
+                sensor.AddComponent(new CircleCollider { Radius = 0.8f, IsTrigger = true });
+                crate.SetActive(false);
+                batches[b][i] = crate;
+            }
+        }
+        world.Step(3);
+        Assert.Equal(1, Physics.BodyCount);
+
+        // A crowd as large as the batches together has been on the field and gone: the contact search is sized.
+        var crowd = new SceneObject[12];
+        for (var i = 0; i < crowd.Length; i++)
+        {
+            crowd[i] = Spawn.Box($"Crowd {i}", new Vector2(i * 2f, 9f), Vector2.One, RigidbodyType.Dynamic);
+            new SceneObject("Sensor").Transform.SetParent(crowd[i].Transform, keepWorldPose: false);
+            crowd[i].Transform.GetChild(0).Owner.AddComponent(new CircleCollider { Radius = 0.8f, IsTrigger = true });
+        }
+        world.Step(3);
+        foreach (var member in crowd)
+        {
+            member.SetActive(false);
+        }
+        world.Step(3);
+        Assert.Equal(1, Physics.BodyCount);
+
+        var next = 0;
+        Assert.Equal(0, Allocations.FewestOfThree(() =>
+        {
+            foreach (var crate in batches[next++])
+            {
+                crate.SetActive(true);
+            }
+            world.Step(2);
+        }));
+
+        Assert.Equal(1 + 12, Physics.BodyCount);
+        world.Step(150);
+        Assert.InRange(batches[0][0].Transform.Position.Y, 0.49f, 0.54f);
+    }
     [Fact]
     public void PhysicsStepsWithTheFixedUpdatesAtTheFixedRate()
     {

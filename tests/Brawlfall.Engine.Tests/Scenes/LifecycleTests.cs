@@ -139,6 +139,31 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void ACopyMadeSwitchedOffSleepsUntilItIsSwitchedOnAndThenWakesAsAFreshCopyWould()
+    {
+        var template = world.Resources.Register("Prefabs/Stocked", () =>
+        {
+            var root = new SceneObject("Stocked");
+            root.AddComponent(new Recorder { Log = log, Label = "Root" });
+            var child = new SceneObject("Child");
+            child.Transform.SetParent(root.Transform);
+            child.AddComponent(new Recorder { Log = log, Label = "Child" });
+            return root;
+        });
+
+        var copy = template.InstantiateSwitchedOff();
+        world.Step(2);
+        Assert.Empty(log);
+        Assert.False(copy.ActiveSelf);
+        Assert.True(copy.Transform.GetChild(0).Owner.ActiveSelf);
+
+        copy.SetActive(true);
+        Assert.Equal(["Root.Awake", "Root.OnEnable", "Child.Awake", "Child.OnEnable"], log);
+        world.Step();
+        Assert.Equal(["Root.Start", "Child.Start", "Root.Update", "Child.Update"], log.Skip(4));
+    }
+
+    [Fact]
     public void ATemplatePrototypeIsNeverAwakeAndNeverInTheScene()
     {
         var template = world.Resources.Register("Prefabs/Quiet", () =>

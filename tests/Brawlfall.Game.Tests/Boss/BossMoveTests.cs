@@ -150,23 +150,33 @@ public sealed class BossMoveTests : IDisposable
         Assert.Equal(landing.Y, Boss.Transform.Position.Y, 0.35f);
         Assert.False(Boss.isOnAir);
         Assert.Equal(0f, Boss.rigidbody!.GravityScale);
-        Assert.Equal(0, fixture.pen.CountLive(BossFixture.MarkerName));
+        Assert.Equal(0, fixture.pen.CountShown(BossFixture.MarkerName));
+        Assert.Null(Boss.point);
     }
 
     [Fact]
-    public void Each_leap_has_one_marker_and_the_landing_removes_it()
+    public void Each_leap_shows_one_marker_that_hunts_afresh_and_the_landing_takes_it_away()
     {
-        fixture.AddHero(new Vector2(0f, 1f));
+        var hero = fixture.AddHero(new Vector2(0f, 1f));
         fixture.AddBoss(new Vector2(-5f, 1f));
+        SceneObject? first = null;
 
-        for (var jump = 0; jump < 2; jump++)
+        for (var jump = 0; jump < 3; jump++)
         {
+            hero.Transform.Position = new Vector2(jump * 4f, 1f);
             Boss.stateMachine!.ChangeState(BobBossJump.Instance);
             fixture.pen.Step();
+            Assert.Equal(1, fixture.pen.CountShown(BossFixture.MarkerName));
+            // One marker serves every leap: the landing switches it off, the next take-off shows it again.
             Assert.Equal(1, fixture.pen.CountLive(BossFixture.MarkerName));
+            first ??= Boss.point;
+            Assert.Same(first, Boss.point);
+            fixture.pen.StepSeconds(1f);
+            Assert.InRange(Vector2.Distance(Boss.point!.Transform.Position, hero.Transform.Position), 0f, 0.71f);
+
             fixture.StepUntil<BobBossIdle>(400);
-            fixture.pen.Step();
-            Assert.Equal(0, fixture.pen.CountLive(BossFixture.MarkerName));
+            Assert.Equal(0, fixture.pen.CountShown(BossFixture.MarkerName));
+            Assert.Null(Boss.point);
         }
     }
 
@@ -229,5 +239,39 @@ public sealed class BossMoveTests : IDisposable
 
         Assert.False(Boss.Microstun(1f));
         Assert.Same(target, fixture.BossState);
+    }
+
+    /// <summary>
+    /// The boss must be felled for the level to go on, so a rush at the zone's edge, and the throw that ends
+    /// it, stop at the edge of the walkable ground (x 30), not 3 m beyond it where the hero cannot go.
+    /// </summary>
+    [Fact]
+    public void A_rush_towards_the_edge_of_the_zone_stops_where_the_hero_can_still_reach_the_boss()
+    {
+        fixture.AddHero(new Vector2(28f, 1f));
+        fixture.AddBoss(new Vector2(22f, 1f));
+        fixture.StepUntil<BobBossRush>();
+
+        var furthest = 0f;
+        for (var i = 0; i < 150; i++)
+        {
+            fixture.pen.Step();
+            furthest = MathF.Max(furthest, Boss.Transform.Position.X);
+        }
+
+        Assert.InRange(furthest, 29f, 30f);
+    }
+
+    /// <summary>The daze after the hero's revive (or a smoke) hands the boss back to its own cycle, not to an ordinary enemy's pursuit.</summary>
+    [Fact]
+    public void After_a_daze_the_boss_takes_up_its_own_cycle_again()
+    {
+        fixture.AddHero(new Vector2(-20f, 1f));
+        fixture.AddBoss(new Vector2(0f, 1f), maxReactTime: 100f);
+        Boss.stateMachine!.ChangeState(new EnemyPortalStun());
+
+        fixture.pen.StepSeconds(EnemyPortalStun.StunTime + 0.2f);
+
+        Assert.Same(BobBossIdle.Instance, fixture.BossState);
     }
 }

@@ -144,6 +144,35 @@ public sealed class BossArenaTests : IDisposable
     }
 
     [Fact]
+    public void The_boss_leaps_and_lands_on_its_one_marker_and_its_leaps_allocate_nothing()
+    {
+        world = ContentWorld.Boot(BossArena.SceneName, developerMode: true);
+        world.Game.Step(RunInFrames);
+        Hero.instance!.unstoppable = true;
+        Press(BossArenaKeys.WakeBossKey);
+        var boss = BobBoss.instance!;
+        world.Game.Step(60);
+
+        var leaps = 0;
+        var allocated = Allocations.FewestOfThree(() =>
+        {
+            boss.stateMachine!.ChangeState(BobBossJump.Instance);
+            world.Game.Step();
+            leaps += boss.point is { ActiveInHierarchy: true } ? 1 : 0;
+            for (var frame = 0; frame < 300 && boss.stateMachine.currentState is BobBossJump or BobBossFall; frame++)
+            {
+                world.Game.Step();
+            }
+        });
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(3, leaps);
+        Assert.Null(boss.point);
+        Assert.Single(world.Game.World.Lifecycle.Objects, o => o.IsAlive && o.Name == "Jump Point" + Template.CloneSuffix);
+        Assert.Empty(world.Log);
+    }
+
+    [Fact]
     public void Frames_of_a_fight_with_stalkers_teleporting_behind_the_hero_allocate_nothing()
     {
         world = ContentWorld.Boot(BossArena.SceneName, developerMode: true);

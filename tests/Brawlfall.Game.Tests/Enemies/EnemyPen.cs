@@ -83,12 +83,17 @@ internal sealed class EnemyPen : IDisposable
     public Template WeaponTemplate(string name) => arena.registry.LoadTemplate(Container.WeaponsFolder + "/" + name);
 
     /// <summary>The live objects named <paramref name="name"/>.</summary>
-    public int CountLive(string name)
+    public int CountLive(string name) => Count(name, shownOnly: false);
+
+    /// <summary>The live objects named <paramref name="name"/> that are switched on: what the player sees of them.</summary>
+    public int CountShown(string name) => Count(name, shownOnly: true);
+
+    private int Count(string name, bool shownOnly)
     {
         var count = 0;
         foreach (var obj in arena.world.Lifecycle.Objects)
         {
-            if (obj.IsAlive && string.Equals(obj.Name, name, StringComparison.Ordinal))
+            if (obj.IsAlive && (!shownOnly || obj.ActiveInHierarchy) && string.Equals(obj.Name, name, StringComparison.Ordinal))
             {
                 count++;
             }

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Brawlfall.Engine.Physics;
-using Brawlfall.Engine.Scenes;
-using Brawlfall.Engine.Templates;
 using Brawlfall.Engine.Timing;
 
 namespace Brawlfall.Game;
@@ -29,8 +27,7 @@ public sealed class BobBossJump : State<Enemy>
         BobBoss.SpawnFallEffect(owner.Transform.Position);
         if (owner is BobBoss boss)
         {
-            boss.RemovePoint();
-            boss.point = boss.pointPrefab is { } marker ? SceneObject.Instantiate(marker, owner.Transform.Position) : null;
+            boss.PlacePoint(owner.Transform.Position);
         }
         owner.isOnAir = true;
     }
