@@ -67,6 +67,27 @@ public sealed class ChaseLevelTests : IDisposable
         Assert.Equal(Chase_01E2.SceneName, LoadingScreen.LoadingSceneName);
         Assert.False(LoadingScreen.SavesData);
         Assert.False(run.finished);
+        Assert.Equal(1f, game.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_hero_the_wall_reaches_in_the_slow_motion_of_its_fall_leaves_the_game_at_full_speed()
+    {
+        game = Boot(seed: 1);
+        var run = SceneObject.FindFirst<ChaseRun>()!;
+        Assert.True(game.StepUntil(() => run.running, 5 * Second));
+        var hero = Hero.instance!;
+
+        hero.TakeDamage(1000f, false);
+        game.Step();
+        Assert.True(hero.IsInDeathBeat);
+        run.threat!.Transform.Position = hero.Transform.Position;
+        game.Step();
+
+        Assert.True(run.caught);
+        Assert.Equal(1f, game.World.Time.TimeScale);
+        // The restart's pause counts game time: at full speed it is over in its own second and a half.
+        Assert.True(game.StepUntil(() => game.World.Scenes.ActiveSceneName == LoadingScreen.SceneName, 2 * Second));
     }
 
     [Fact]
