@@ -38,6 +38,21 @@ public sealed class ChaseLevelTests : IDisposable
     }
 
     [Fact]
+    public void Come_from_a_battle_level_the_chase_knows_no_battle_level_and_the_hero_starts_at_the_road_s_start()
+    {
+        game = HeadlessGame.Boot(Level_01E2.SceneName, seed: 1, ContentWorld.Register, dataDirectory: "");
+        game.Step(60);
+        Assert.NotNull(BattleLevel.instance);
+
+        LoadingScreen.LoadLevel(Chase_01E2.SceneName, saveData: false);
+        Assert.True(game.StepUntil(() => SceneObject.FindFirst<ChaseRun>() is { running: true }, 10 * Second));
+
+        // The lake shore's level is gone: nothing may hold the chase's hero in its zones.
+        Assert.Null(BattleLevel.instance);
+        Assert.InRange(Hero.instance!.Transform.Position.X, Chase_01E2.HeroStart.X - 1f, Chase_01E2.HeroStart.X + 2f);
+    }
+
+    [Fact]
     public void A_hero_who_stands_still_is_caught_by_the_wall_and_the_run_restarts_unsaved()
     {
         game = Boot(seed: 1);
