@@ -35,10 +35,11 @@ public sealed class AutoplayBot : IInputDriver
     public const float StrikeDistanceShare = 0.85f;
 
     /// <summary>
-    /// Below this share of blows left the hero catches a weapon falling from a dying enemy: every weapon taken
-    /// comes with all its blows, and a level has more enemies than one weapon lasts for.
+    /// Below this share of blows left the hero leaves the fight to catch a weapon falling from a dying enemy:
+    /// every weapon taken comes with all its blows, but a run across the field in the middle of a wave costs
+    /// more health than a fresh weapon saves while the one in hand still has half its blows.
     /// </summary>
-    public const float FreshWeaponShare = 0.9f;
+    public const float FreshWeaponShare = 0.5f;
 
     /// <summary>Below this share of blows left, with nobody to fight, the hero fetches a weapon lying about.</summary>
     public const float SpareWeaponShare = 0.3f;
