@@ -39,6 +39,7 @@ public partial class Enemy
     {
         runBurst = new MovementBurst(this, flight: false);
         flightBurst = new MovementBurst(this, flight: true);
+        countOutOfField = CountOutOfField;
     }
 
     /// <summary>A flight with a jetpack, otherwise a run.</summary>

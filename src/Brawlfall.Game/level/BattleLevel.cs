@@ -45,6 +45,9 @@ public partial class BattleLevel : Level
     /// <summary>The template of the icon a defended weapon wears until it is picked up.</summary>
     public Template? pickUpIconTemplate;
 
+    /// <summary>The enemies of this level's waves, made ahead while its opening fade runs.</summary>
+    public readonly EnemyStock enemyStock = new();
+
     private float _hardcorePoints;
 
     static BattleLevel() => RunStatics.Register(static () => instance = null);
@@ -92,6 +95,17 @@ public partial class BattleLevel : Level
         {
             Hero.instance!.ApplyPerks();
         }
+    }
+
+    /// <summary>From the first frame on, the waves' enemies are made ahead, a few a frame, before the stages are played.</summary>
+    public override void OnUpdate()
+    {
+        if (!enemyStock.IsPlanned)
+        {
+            enemyStock.Plan(stages);
+        }
+        enemyStock.MakeSome(EnemyStock.CopiesPerFrame);
+        base.OnUpdate();
     }
 
     /// <summary>The decision step runs now and then every 0.2 s of scaled time.</summary>
@@ -148,18 +162,7 @@ public partial class BattleLevel : Level
             DecreaseHardocrePoints(weight);
             return null;
         }
-        var onField = true;
-        enemy.onDeath += () =>
-        {
-            // The charm, the bat and death each count an enemy out; whichever comes first does it for all.
-            if (!onField)
-            {
-                return;
-            }
-            onField = false;
-            DecreaseHardocrePoints(weight);
-            enemiesPotentialCount--;
-        };
+        enemy.CountOnField(weight);
         return enemy;
     }
 
