@@ -45,6 +45,9 @@ public partial class BattleLevel : Level
     /// <summary>The template of the icon a defended weapon wears until it is picked up.</summary>
     public Template? pickUpIconTemplate;
 
+    /// <summary>Weapons flying loose at once in a busy fight: thrown, knocked out of hands, dropped by the dead.</summary>
+    public const int PreparedCarriers = 8;
+
     /// <summary>The enemies of this level's waves, made ahead while its opening fade runs.</summary>
     public readonly EnemyStock enemyStock = new();
 
@@ -97,12 +100,13 @@ public partial class BattleLevel : Level
         }
     }
 
-    /// <summary>From the first frame on, the waves' enemies are made ahead, a few a frame, before the stages are played.</summary>
+    /// <summary>From the first frame on, the waves' enemies are made ahead, a few a frame, and carriers for loose weapons, before the stages are played.</summary>
     public override void OnUpdate()
     {
         if (!enemyStock.IsPlanned)
         {
             enemyStock.Plan(stages);
+            WeaponCarriers.Prepare(PreparedCarriers);
         }
         enemyStock.MakeSome(EnemyStock.CopiesPerFrame);
         base.OnUpdate();

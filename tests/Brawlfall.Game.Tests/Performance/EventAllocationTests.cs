@@ -72,6 +72,27 @@ public sealed class EventAllocationTests : IDisposable
         Assert.Empty(world.Log);
     }
 
+    [Fact]
+    public void The_carriers_of_a_levels_first_loose_weapons_are_made_at_its_opening_and_none_in_its_fight()
+    {
+        world = ContentWorld.Boot(Level_01E1.SceneName);
+        Assert.True(world.Game.StepUntil(() => BattleLevel.instance is { levelLogicStarted: true }, maxFrames: 900), "the opening fade never ended");
+        var made = Count(WeaponCarriers.CarrierName);
+        Assert.True(made >= BattleLevel.PreparedCarriers, $"{made} carriers");
+
+        // Half of them: the level's own lying weapons may have taken some already.
+        var carriers = new List<SceneObject>();
+        for (var i = 0; i < BattleLevel.PreparedCarriers / 2; i++)
+        {
+            carriers.Add(WeaponCarriers.Take(new System.Numerics.Vector2(i, 4f)));
+        }
+        world.Game.Step(10);
+
+        Assert.Equal(made, Count(WeaponCarriers.CarrierName));
+        // Each carrier's body is in the physics: it falls under gravity.
+        Assert.All(carriers, carrier => Assert.True(carrier.ActiveInHierarchy && carrier.Transform.Position.Y < 4f));
+    }
+
     /// <summary>
     /// What a stocked enemy still makes as it comes in play (its effects container, its crowd fade's list of
     /// alphas, its state machine); a fresh copy made 15 to 28 KB.
