@@ -51,6 +51,8 @@ public partial class BattleLevel : Level
     /// <summary>The enemies of this level's waves, made ahead while its opening fade runs.</summary>
     public readonly EnemyStock enemyStock = new();
 
+    private bool carriersPrepared;
+
     private float _hardcorePoints;
 
     static BattleLevel() => RunStatics.Register(static () => instance = null);
@@ -100,15 +102,23 @@ public partial class BattleLevel : Level
         }
     }
 
-    /// <summary>From the first frame on, the waves' enemies are made ahead, a few a frame, and carriers for loose weapons, before the stages are played.</summary>
+    /// <summary>After the first frame, carriers for loose weapons and then the waves' enemies are made ahead, a few a frame, before the stages are played.</summary>
     public override void OnUpdate()
     {
+        // The first frame of a scene starts everything in it: the making ahead begins after it, one kind of work a frame.
         if (!enemyStock.IsPlanned)
         {
             enemyStock.Plan(stages);
+        }
+        else if (!carriersPrepared)
+        {
+            carriersPrepared = true;
             WeaponCarriers.Prepare(PreparedCarriers);
         }
-        enemyStock.MakeSome(EnemyStock.CopiesPerFrame);
+        else
+        {
+            enemyStock.MakeSome(EnemyStock.CopiesPerFrame);
+        }
         base.OnUpdate();
     }
 

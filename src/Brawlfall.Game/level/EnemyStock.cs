@@ -6,7 +6,7 @@ namespace Brawlfall.Game;
 
 /// <summary>
 /// Copies of the enemies a level's waves will bring, and of the weapons they come with, made switched off a
-/// few a frame from the level's first frame on, while the opening fade covers the screen: a spawn in play then
+/// few a frame from the level's third frame on, while the opening fade covers the screen: a spawn in play then
 /// switches a copy on, which wakes as a fresh copy would, instead of building one. A template the stock holds
 /// no copy of (or no more) is built at the spawn, as before.
 /// </summary>
@@ -39,26 +39,20 @@ public sealed class EnemyStock
         }
     }
 
-    /// <summary>Lists a copy of every enemy of every wave of <paramref name="stages"/>, and of the weapon it starts with, in the order they come.</summary>
+    /// <summary>
+    /// Lists a copy of every enemy of every wave of <paramref name="stages"/>, in the order they come; the weapon
+    /// each starts with is listed as its copy is made. Nothing is built yet, not even a template's prototype.
+    /// </summary>
     public void Plan(List<BattleLevelStage> stages)
     {
         IsPlanned = true;
         foreach (var stage in stages)
         {
-            if (stage.wave is not { } wave)
+            if (stage.wave is { } wave)
             {
-                continue;
-            }
-            foreach (var template in wave.enemies)
-            {
-                if (template.Prototype.GetComponentInChildren<Enemy>(includeInactive: true) is not { } enemy)
+                foreach (var template in wave.enemies)
                 {
-                    continue;
-                }
-                Add(template);
-                if (enemy.weaponTemplate is { } weapon)
-                {
-                    Add(weapon);
+                    Add(template);
                 }
             }
         }
@@ -78,6 +72,10 @@ public sealed class EnemyStock
             }
             animators.Clear();
             copies[template].Enqueue(copy);
+            if (copy.GetComponentInChildren<Enemy>(includeInactive: true) is { weaponTemplate: { } weapon })
+            {
+                Add(weapon);
+            }
         }
     }
 
