@@ -90,6 +90,7 @@ internal static class RenderBenchmark
                 var start = Stopwatch.GetTimestamp();
                 BeginDrawing();
                 bare.Submit();
+                Rlgl.DrawRenderBatchActive();
                 theirSubmit.Add(start);
                 EndDrawing();
                 theirs.Add(start);
@@ -108,6 +109,7 @@ internal static class RenderBenchmark
                 var start = Stopwatch.GetTimestamp();
                 BeginDrawing();
                 graphics.Renderer.Render(Width, Height);
+                Rlgl.DrawRenderBatchActive();
                 ourSubmit.Add(start);
                 EndDrawing();
                 ours.Add(start);
@@ -123,7 +125,7 @@ internal static class RenderBenchmark
         Console.WriteLine();
         Console.WriteLine(string.Create(c, $"Frames: {SpriteCrowd.Sprites:N0} sprites at sorting orders -5..5 and {CountParticles():N0} particles, {Width}x{Height}, vsync off, {Rounds} x {FramesPerRound} frames each"));
         Console.WriteLine(string.Create(c, $"  (a frame of ours: {counts.Quads:N0} quads in {counts.DrawCalls} draw calls; the bare loop draws the {bare.Count:N0} textured quads of one such frame)"));
-        Console.WriteLine("  (before the swap: the CPU's part of a frame; the rest is the GPU's, here a software one)");
+        Console.WriteLine("  (before the swap: the CPU's part of a frame, up to every draw handed to the GPU driver, whose vertex work runs there; the rest is the GPU's, here a software one)");
         Console.WriteLine("  | loop                       | median ms | mean ms | p99 ms |");
         Console.WriteLine("  | -------------------------- | --------- | ------- | ------ |");
         Console.WriteLine(Row("bare window-library loop", theirs));
@@ -155,9 +157,10 @@ internal static class RenderBenchmark
         Console.WriteLine(string.Create(c, $"Start-up to the first drawn frame: {(timings.Total + sceneBuild).TotalMilliseconds:F0} ms (the window took {windowOpen.TotalMilliseconds:F0} ms more to open)"));
         Console.WriteLine("  | step                                  | ms    |");
         Console.WriteLine("  | ------------------------------------- | ----- |");
-        Console.WriteLine(string.Create(c, $"  | atlas build (rasterise and pack SVG)  | {timings.AtlasBuild.TotalMilliseconds,5:F0} |"));
-        Console.WriteLine(string.Create(c, $"  | texture upload                        | {timings.TextureUpload.TotalMilliseconds,5:F0} |"));
         Console.WriteLine(string.Create(c, $"  | fonts (find and load)                 | {timings.Fonts.TotalMilliseconds,5:F0} |"));
+        Console.WriteLine(string.Create(c, $"  | atlas build, alongside the fonts      | {timings.AtlasBuild.TotalMilliseconds,5:F0} |"));
+        Console.WriteLine(string.Create(c, $"  | atlas: waited for after the fonts     | {timings.AtlasWait.TotalMilliseconds,5:F0} |"));
+        Console.WriteLine(string.Create(c, $"  | texture upload                        | {timings.TextureUpload.TotalMilliseconds,5:F0} |"));
         Console.WriteLine(string.Create(c, $"  | scene build (2,000 sprites)           | {sceneBuild.TotalMilliseconds,5:F0} |"));
         Console.WriteLine(string.Create(c, $"  | first frame                           | {timings.FirstFrame.TotalMilliseconds,5:F0} |"));
     }

@@ -13,7 +13,8 @@ namespace Brawlfall.Content.Bonuses;
 
 /// <summary>
 /// The pick-ups under "Prefabs/Bonuses" that the battle level places under their cooldowns (the healing
-/// flower and the jetpack bonus) and the item bonuses enemies may drop ("Smoke" and "Trap"), with the heal
+/// flower and the jetpack bonus) and the item bonuses enemies may drop once they are opened ("Smoke", "Trap",
+/// and the guns the perks open: the portal gun, the grappling gun and the anomaly launcher), with the heal
 /// effect. Each placed pick-up is a holder with the bonus on its child: the level copies the holder.
 /// </summary>
 public static class BonusTemplates
@@ -41,6 +42,13 @@ public static class BonusTemplates
     /// <summary>Item bonuses are dropped by enemies, not placed on a cooldown; theirs only keeps the registry complete.</summary>
     public const float ItemBonusCooldown = 20f;
 
+    /// <summary>
+    /// The weapons item bonuses carry, listed by the gun's name: the throwers of the smoke bomb and the trap, then
+    /// the guns a perk lets enemies drop.
+    /// </summary>
+    public static readonly IReadOnlyList<GunTuning> ItemBonuses =
+        [ThrownWeapons.SmokeBomb, ThrownWeapons.Trap, OddGuns.PortalGun, GrapplingGun.Gun, Guns.AnomalyLauncher];
+
     /// <summary>Behind the characters' hands and bodies, over the ground and its decorations.</summary>
     public const int PickUpOrder = Character.HiddenBodyOrder - 1;
 
@@ -51,8 +59,10 @@ public static class BonusTemplates
         resources.Register(HealEffectPath, BuildHealEffect);
         resources.Register(HealingFlowerPath, BuildHealingFlower);
         resources.Register(JetpackBonusPath, BuildJetpackBonus);
-        resources.Register(Folder + SmokeName, static () => BuildItemBonus(ThrownWeapons.SmokeBomb));
-        resources.Register(Folder + TrapName, static () => BuildItemBonus(ThrownWeapons.Trap));
+        foreach (var item in ItemBonuses)
+        {
+            resources.Register(Folder + item.Name, () => BuildItemBonus(item));
+        }
         PlantTemplates.Register(resources);
     }
 
@@ -111,18 +121,16 @@ public static class BonusTemplates
     }
 
     /// <summary>
-    /// An item bonus: the pick-up that carries its weapon, listed by its object's name. The weapon it throws
-    /// joins it with the thrown weapons; until then the record holds its place, its look and its name.
+    /// An item bonus is a holder with its weapon on its child, named as the bonus: a gun or thrower a fighter
+    /// carries, which is taken off the holder when an enemy is handed it. The weapon is a bonus weapon, so the
+    /// hero keeps its own in reserve while it holds one.
     /// </summary>
-    /// <summary>
-    /// An item bonus is a holder with the thrower on its child, named as the bonus: a weapon a fighter carries
-    /// and throws from, which is taken off the holder when an enemy is handed it.
-    /// </summary>
-    private static SceneObject BuildItemBonus(GunTuning thrower)
+    private static SceneObject BuildItemBonus(GunTuning weapon)
     {
-        var holder = new SceneObject(thrower.Name + " Holder");
-        var item = GunTemplates.Build(thrower);
+        var holder = new SceneObject(weapon.Name + " Holder");
+        var item = GunTemplates.Build(weapon);
         item.Transform.SetParent(holder.Transform, keepWorldPose: false);
+        item.GetComponent<Weapon>()!.isBonus = true;
         item.AddComponent(new Bonus { maxCD = ItemBonusCooldown, itemBonus = true });
         return holder;
     }

@@ -1,3 +1,4 @@
+using Brawlfall.Content.Weapons;
 using Brawlfall.Engine.Templates;
 using Brawlfall.Game;
 
@@ -60,14 +61,14 @@ public static class PerkRecords
 
         Choice(resources, new HealthPerk { healthPoints = ExtraHealth }, HealthPerk1, "Health", "More health: start every level with 25 more.");
         Choice(resources, new MovementSpeedPerk { movementSpeed = ExtraSpeed }, MovementSpeedPerk1, "Movement Speed", "Run faster.");
-        Choice(resources, new OpenBonusPerk { bonusName = "Portal Gun" }, OpenPortalGun, "Portal Gun", "Enemies can drop the Portal Gun.");
-        Choice(resources, new OpenBonusPerk { bonusName = "Anomalous Field Grenade" }, OpenAnomalousFieldGrenade, "Anomalous Field Grenade", "Enemies can drop the Anomalous Field Grenade.");
+        Choice(resources, new OpenBonusPerk { bonusName = OddGuns.PortalGun.Name }, OpenPortalGun, "Portal Gun", "Enemies can drop the Portal Gun.");
+        Choice(resources, new OpenBonusPerk { bonusName = Guns.AnomalyLauncher.Name }, OpenAnomalousFieldGrenade, "Anomalous Field Grenade", "Enemies can drop the Anomalous Field Grenade.");
         Choice(resources, new PerkData(), BaseballBatUpgradePerk, "Baseball Bat Upgrade", "Baseball bats last for three blows.");
         Choice(resources, new PerkData(), GrenadeUpgradePerk, "Grenade Upgrade", "Grenades come with two charges.");
         Choice(resources, new PerkData(), MoreHealingFlowersPerk, "More Healing Flowers", "Healing flowers grow twice as often.");
         Choice(resources, new PerkData(), MoreDefensedWeaponsPerk, "More Defensed Weapons", "Defensed weapons fall more often.");
         Choice(resources, new PerkData(), LowSizingPistolUpgrade, "Low Sizing Pistol Upgrade", "Upgrades the Low Sizing Pistol.");
-        Choice(resources, new OpenBonusPerk { bonusName = "Grappling Hook" }, GrapplingHookPerk, "Grappling Hook", "Enemies can drop the Grappling Hook.");
+        Choice(resources, new OpenBonusPerk { bonusName = GrapplingGun.Gun.Name }, GrapplingHookPerk, "Grappling Hook", "Enemies can drop the Grappling Hook.");
     }
 
     /// <summary>The atlas name of a perk's icon.</summary>

@@ -35,10 +35,11 @@ public sealed class AutoplayBot : IInputDriver
     public const float StrikeDistanceShare = 0.85f;
 
     /// <summary>
-    /// Below this share of blows left the hero catches a weapon falling from a dying enemy: every weapon taken
-    /// comes with all its blows, and a level has more enemies than one weapon lasts for.
+    /// Below this share of blows left the hero leaves the fight to catch a weapon falling from a dying enemy:
+    /// every weapon taken comes with all its blows, but a run across the field in the middle of a wave costs
+    /// more health than a fresh weapon saves while the one in hand still has half its blows.
     /// </summary>
-    public const float FreshWeaponShare = 0.9f;
+    public const float FreshWeaponShare = 0.5f;
 
     /// <summary>Below this share of blows left, with nobody to fight, the hero fetches a weapon lying about.</summary>
     public const float SpareWeaponShare = 0.3f;
@@ -70,6 +71,15 @@ public sealed class AutoplayBot : IInputDriver
     /// <summary>Where melee weapons reach when the held weapon does not say.</summary>
     public const float DefaultReach = 1.5f;
 
+    /// <summary>
+    /// The share of a gun's range the hero keeps from the enemy it shoots: near enough that the spread still
+    /// lands, far enough that a melee enemy has a way to walk under fire.
+    /// </summary>
+    public const float ShootingDistanceShare = 0.75f;
+
+    /// <summary>The furthest share of a gun's range the hero keeps from the enemy it shoots.</summary>
+    public const float MaxShootingDistanceShare = 0.9f;
+
     /// <summary>Frames between the two shakes of the stick against the ice.</summary>
     public const int IceShakeFrames = 3;
 
@@ -77,6 +87,7 @@ public sealed class AutoplayBot : IInputDriver
     private readonly BotSight sight = new();
     private readonly BotTaps taps = new();
     private readonly BotMenus menus = new();
+    private readonly BotChase chase;
     private readonly RandomSource random;
 
     private Weapon? fetching;
@@ -89,6 +100,7 @@ public sealed class AutoplayBot : IInputDriver
     {
         ArgumentNullException.ThrowIfNull(device);
         hands = new BotHands(device, bindings ?? ControlBindings.Default);
+        chase = new BotChase(hands);
         random = new RandomSource(seed);
         standOffSide = random.Value < 0.5f ? -1f : 1f;
     }
@@ -133,6 +145,11 @@ public sealed class AutoplayBot : IInputDriver
             hands.SetAim(Vector2.Zero);
             hands.SetWalk(new Vector2((frame / IceShakeFrames) % 2 == 0 ? 1f : -1f, 0f));
             return BotGoal.BreakIce;
+        }
+        if (sight.Chase is { running: true } run)
+        {
+            chase.Run(hero, run, sight);
+            return BotGoal.RunChase;
         }
 
         var position = hero.Transform.Position;
@@ -287,11 +304,14 @@ public sealed class AutoplayBot : IInputDriver
     /// <summary>
     /// Stands beside the enemy, on the side the hero is on (or a side drawn from the seed when level with
     /// it), at a share of the weapon's reach, and strikes along the right stick while it is within reach.
+    /// With a gun it keeps to a share of the gun's range instead, level with the enemy so the shots fly along
+    /// the ground at it, and holds the aim on it while it is within range.
     /// </summary>
     private void CloseIn(Hero hero, Enemy enemy, bool armed)
     {
         var position = hero.Transform.Position;
         var enemyAt = enemy.Transform.Position;
+        var shoots = armed && hero.weapon is Gun;
         var reach = armed ? Reach(hero.weapon!) : DefaultReach;
         var dx = position.X - enemyAt.X;
         if (MathF.Abs(dx) > 0.2f)
@@ -303,11 +323,7 @@ public sealed class AutoplayBot : IInputDriver
         {
             standOffSide = -standOffSide;
         }
-        // In and out: the hero steps in when its weapon can strike and waits just outside the enemy's own
-        // reach while it cannot, so the enemy swings at the air in between.
-        var waitsOutside = armed && !ReadyToStrike(hero);
-        var distance = waitsOutside ? MathF.Max(reach * StrikeDistanceShare, EnemyReach(enemy) + OutOfReachMargin) : reach * StrikeDistanceShare;
-        var spot = new Vector2(enemyAt.X + (standOffSide * distance), enemyAt.Y);
+        var spot = new Vector2(enemyAt.X + (standOffSide * StandOffDistance(hero, enemy, reach, armed, shoots)), enemyAt.Y);
         // Two or more within reach of a blow at once hit harder than one can be hit back: the hero backs away
         // from their middle, still striking, so the quicker ones catch up first and come one by one.
         if (sight.ThreatsNear(position, CrowdRadius, out var middle) >= 2)
@@ -322,17 +338,40 @@ public sealed class AutoplayBot : IInputDriver
         }
         WalkTo(hero, spot);
         // The stick is held from a little way off: the weapon's pause runs down on the way in, so the
-        // first blow lands on arrival, and a swing that meets nobody costs nothing.
+        // first blow lands on arrival, and a swing that meets nobody costs nothing. A gun fires only at
+        // an enemy within its range, so no shot is wasted on the air.
         var toEnemy = enemyAt - position;
-        if (armed && toEnemy.Length() <= reach + WindUpDistance)
+        if (shoots ? CanBeShot(enemy) && toEnemy.Length() <= reach : armed && toEnemy.Length() <= reach + WindUpDistance)
         {
             hands.SetAim(toEnemy);
         }
     }
 
+    /// <summary>
+    /// How far from the enemy the hero stands. In and out with a melee weapon: it steps in when the weapon can
+    /// strike and waits just outside the enemy's own reach while it cannot, so the enemy swings at the air in
+    /// between. With a gun it keeps its distance throughout.
+    /// </summary>
+    private static float StandOffDistance(Hero hero, Enemy enemy, float reach, bool armed, bool shoots)
+    {
+        if (shoots)
+        {
+            // Outside a melee enemy's reach; a gunner outreaches most guns, and the hero stays within its own.
+            return System.Math.Clamp(EnemyReach(enemy) + OutOfReachMargin, reach * ShootingDistanceShare, reach * MaxShootingDistanceShare);
+        }
+        // The pause runs down only while the stick is held, and it is held only within a wind-up of the
+        // enemy: an enemy that outreaches that (a gunner) is closed in on, or the hero would wait for ever.
+        var outside = EnemyReach(enemy) + OutOfReachMargin;
+        var waitsOutside = armed && !ReadyToStrike(hero) && outside <= reach + WindUpDistance;
+        return waitsOutside ? MathF.Max(reach * StrikeDistanceShare, outside) : reach * StrikeDistanceShare;
+    }
+
     /// <summary>The held weapon's pause is (all but) over and no move of it is running: a blow starts at once.</summary>
     private static bool ReadyToStrike(Hero hero)
         => hero.weapon is { } weapon && weapon.allowActing && weapon.pause <= World.Current.Time.FrameDeltaTime * StrikeLeadFrames;
+
+    /// <summary>A shot hurts an enemy in the fight or wakes a sleeping one; one not yet seen it passes through.</summary>
+    private static bool CanBeShot(Enemy enemy) => BotSight.IsThreat(enemy) || enemy.state == Enemy.State.Sleeping;
 
     private static float EnemyReach(Enemy enemy) => enemy.shootingRange > 0f ? enemy.shootingRange : DefaultReach;
 

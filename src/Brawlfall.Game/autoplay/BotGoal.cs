@@ -15,6 +15,9 @@ public enum BotGoal
     /// <summary>Shakes the left stick to break out of the ice.</summary>
     BreakIce,
 
+    /// <summary>Runs a chase: on to the right through the gaps, striking on the way.</summary>
+    RunChase,
+
     /// <summary>Walks to a healing flower.</summary>
     Heal,
 

@@ -295,7 +295,7 @@ public partial class Enemy : Character, IInteractable, IStateReporter
 
     /// <summary>
     /// Out of play nothing happens. On the ground the ground box holds it, in the air or on a jetpack the sky
-    /// box, both widened by <see cref="SideMargin"/> at the sides and the sky by <see cref="SkyTopMargin"/> on top.
+    /// box, both widened by <see cref="SideReach"/> at the sides and the sky by <see cref="SkyTopMargin"/> on top.
     /// </summary>
     public override void ClampPosition()
     {
@@ -303,7 +303,7 @@ public partial class Enemy : Character, IInteractable, IStateReporter
         {
             return;
         }
-        var margin = new Vector2(SideMargin, 0f);
+        var margin = new Vector2(SideReach, 0f);
         if (!hasJetpack && !isOnAir)
         {
             var ground = level.groundBounds;

@@ -65,6 +65,9 @@ public partial class BattleLevel
     private RoutineHandle slowMotion;
     private bool inSlowMotion;
 
+    /// <summary>Set by the first <see cref="EndLevel"/>: a second call (two scripts ending the level) must not bank the points again.</summary>
+    private bool levelEnded;
+
     private static bool InEndlessMode => string.Equals(World.Current.Scenes.ActiveSceneName, Hero.EndlessModeScene, StringComparison.Ordinal);
 
     /// <summary>
@@ -180,6 +183,11 @@ public partial class BattleLevel
     /// <summary>The level is won: the hero banks its weapons and runs off, the screen fades and the next level follows.</summary>
     public override void EndLevel()
     {
+        if (levelEnded)
+        {
+            return;
+        }
+        levelEnded = true;
         base.EndLevel();
         StartRoutine(WaitForLevelEnd());
     }

@@ -195,7 +195,7 @@ public partial class BattleLevel : Level
     }
 
     /// <summary>The weapon the episode's last level ended with, as a weapon template or an item bonus's weapon.</summary>
-    private static void GiveLastWeapon(Hero hero)
+    public static void GiveLastWeapon(Hero hero)
     {
         if (CreateLastWeapon() is { } weapon)
         {

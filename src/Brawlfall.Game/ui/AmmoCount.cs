@@ -127,7 +127,15 @@ public sealed class AmmoCount : Behaviour, IHudElement
 
     public void HideForCinematic() => HudVisibility.Hide(this);
 
-    public void ShowAfterCinematic() => HudVisibility.Show(this);
+    /// <summary>
+    /// Comes back with the count of the weapon in hand: the animator starts over when the counter is shown
+    /// again, so a weapon taken before or during the cinematic would otherwise stay hidden.
+    /// </summary>
+    public void ShowAfterCinematic()
+    {
+        HudVisibility.Show(this);
+        InitializeSelf();
+    }
 
     protected override void Awake()
     {

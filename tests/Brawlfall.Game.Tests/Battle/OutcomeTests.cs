@@ -142,7 +142,7 @@ public sealed class OutcomeTests : IDisposable
     }
 
     [Fact]
-    public void The_level_end_banks_the_points_and_the_heros_weapon_runs_it_off_and_loads_the_next_level()
+    public void The_level_end_banks_the_points_and_the_heros_weapon_once_runs_it_off_and_loads_the_next_level()
     {
         var hero = rig.SpawnHero();
         hero.SetWeapon(rig.arena.CreateWeapon(Arena.Sword));
@@ -151,6 +151,7 @@ public sealed class OutcomeTests : IDisposable
         DataBundle.lastPoints = 5;
         var loads = rig.arena.world.Scenes.LoadCount;
 
+        Level.EndLevel();
         Level.EndLevel();
         var state = hero.CurrentStateName;
         rig.arena.StepSeconds(1.9f);

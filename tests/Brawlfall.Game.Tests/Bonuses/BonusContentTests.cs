@@ -1,5 +1,6 @@
 using Brawlfall.Content.Art;
 using Brawlfall.Content.Bonuses;
+using Brawlfall.Content.Enemies;
 using Brawlfall.Content.Levels;
 using Brawlfall.Content.Perks;
 using Brawlfall.Game.Tests.Content;
@@ -15,10 +16,11 @@ public sealed class BonusContentTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void The_bonus_registry_holds_the_flower_and_the_jetpack_on_holders_and_the_smoke_and_trap_by_name()
+    public void The_bonus_registry_holds_the_flower_and_the_jetpack_on_holders_and_the_item_bonuses_by_name()
     {
-        Assert.Equal([typeof(FlowerBonus), typeof(JetpackBonus), typeof(Bonus), typeof(Bonus)], Container.bonuses.Select(static b => b.GetType()));
-        Assert.Equal([BonusTemplates.SmokeName, BonusTemplates.TrapName], Container.itemBonuses.Keys);
+        Assert.Equal([typeof(FlowerBonus), typeof(JetpackBonus), typeof(Bonus), typeof(Bonus), typeof(Bonus), typeof(Bonus), typeof(Bonus)], Container.bonuses.Select(static b => b.GetType()));
+        Assert.Equal([BonusTemplates.SmokeName, BonusTemplates.TrapName, "Portal Gun", "Grappling Gun", "Anomaly Launcher"], Container.itemBonuses.Keys);
+        Assert.All(Container.itemBonuses.Values, static b => Assert.True(b.GetComponent<Weapon>() is { isBonus: true }, $"{b.Owner.Name} carries a bonus weapon"));
 
         var flower = (FlowerBonus)Container.bonuses[0];
         var jetpack = (JetpackBonus)Container.bonuses[1];
@@ -59,6 +61,38 @@ public sealed class BonusContentTests : IDisposable
         Assert.False(string.IsNullOrWhiteSpace(perk.description));
     }
 
+    /// <summary>
+    /// A perk that opens a gun lists that gun's item bonus in the level the hero comes into, and a dying enemy
+    /// whose drop falls in the bonus share lets that gun fall as a bonus weapon the hero can take.
+    /// </summary>
+    [Theory]
+    [InlineData(PerkRecords.OpenPortalGun, "Portal Gun", typeof(PortalGun))]
+    [InlineData(PerkRecords.GrapplingHookPerk, "Grappling Gun", typeof(PhysicsGun))]
+    [InlineData(PerkRecords.OpenAnomalousFieldGrenade, "Anomaly Launcher", typeof(PhysicsGun))]
+    public void A_gun_perk_lets_dying_enemies_drop_its_gun_as_a_bonus_weapon(string perk, string gun, Type kind)
+    {
+        Container.perks[perk].opened = true;
+        world.Game.StepUntil(static () => Hero.instance is not null && BattleLevel.instance is { levelLogicStarted: true }, maxFrames: 900);
+        var level = BattleLevel.instance!;
+        Assert.Equal([gun], level.openedItemBonuses.Select(static b => b.Owner.Name));
+
+        var shooter = Enemy.Spawn(new System.Numerics.Vector2(4f, 1f), Engine.Templates.Resources.LoadTemplate(Brawlfall.Content.Enemies.Roster.PathOf(Gunners.Shooter)))!;
+        world.Game.Step();
+        shooter.chanceToDropWeapon = 100f;
+        var own = shooter.weapon!;
+        world.Game.World.Random.Reseed(Enemies.EnemyPen.SeedWhereFirstRoll(static roll => roll < 30f));
+        shooter.DeathDrop();
+        world.Game.Step();
+
+        Assert.False(own.IsAlive, "the shooter's own pistol made way for the bonus weapon");
+        var dropped = Assert.Single(Live<Weapon>(), w => w.Owner.Name == gun && w.character is null);
+        Assert.IsType(kind, dropped);
+        Assert.True(dropped.isBonus);
+        var hero = Hero.instance!;
+        hero.SetWeapon(dropped);
+        Assert.Same(dropped, hero.weapon);
+    }
+
     [Fact]
     public void The_main_perks_come_in_the_queue_order_each_dearer_than_the_last()
     {
@@ -66,6 +100,13 @@ public sealed class BonusContentTests : IDisposable
 
         Assert.Equal(PerkRecords.MainPerksQueue.Select(static q => q.Key), main.Select(static p => p.name));
         Assert.All(main.Zip(main.Skip(1)), static pair => Assert.True(pair.Second.cost > pair.First.cost, $"{pair.Second.name} costs more than {pair.First.name}"));
+    }
+
+    private static List<T> Live<T>() where T : class
+    {
+        var found = new List<T>();
+        Engine.Scenes.SceneObject.FindAll(found);
+        return found;
     }
 
     [Fact]

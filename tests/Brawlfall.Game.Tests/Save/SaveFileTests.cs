@@ -204,7 +204,9 @@ public sealed class SaveFileTests : IDisposable
         DataBundle.SaveData();
 
         Assert.Equal(generated, File.ReadAllBytes(Path.Combine(folder.Path, SaveLayout.FileName)));
-        Assert.Equal(Container.weaponsPrefabs.Count + Container.itemBonuses.Count, DataBundle.contentInfo.Count);
+        // A gun that is also an item bonus (the portal gun a perk lets enemies drop) is one content, unlocked once.
+        var names = Container.weaponsPrefabs.Keys.Concat(Container.itemBonuses.Keys).Select(DataBundle.ContentKey).Distinct().Count();
+        Assert.Equal(names, DataBundle.contentInfo.Count);
     }
 
     [Fact]
