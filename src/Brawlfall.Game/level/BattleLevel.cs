@@ -48,7 +48,7 @@ public partial class BattleLevel : Level
     /// <summary>Weapons flying loose at once in a busy fight: thrown, knocked out of hands, dropped by the dead.</summary>
     public const int PreparedCarriers = 8;
 
-    /// <summary>The enemies of this level's waves, made ahead while its opening fade runs.</summary>
+    /// <summary>The enemies of this level's waves and capsules, made ahead while its opening fade runs.</summary>
     public readonly EnemyStock enemyStock = new();
 
     private bool carriersPrepared;
@@ -108,7 +108,7 @@ public partial class BattleLevel : Level
         // The first frame of a scene starts everything in it: the making ahead begins after it, one kind of work a frame.
         if (!enemyStock.IsPlanned)
         {
-            enemyStock.Plan(stages);
+            enemyStock.Plan(stages, capsules);
         }
         else if (!carriersPrepared)
         {

@@ -5,10 +5,10 @@ using Brawlfall.Engine.Templates;
 namespace Brawlfall.Game;
 
 /// <summary>
-/// Copies of the enemies a level's waves will bring, and of the weapons they come with, made switched off a
-/// few a frame from the level's third frame on, while the opening fade covers the screen: a spawn in play then
-/// switches a copy on, which wakes as a fresh copy would, instead of building one. A template the stock holds
-/// no copy of (or no more) is built at the spawn, as before.
+/// Copies of the enemies a level's waves and capsules will bring, and of the weapons they come with, made
+/// switched off a few a frame from the level's third frame on, while the opening fade covers the screen: a spawn
+/// in play then switches a copy on, which wakes as a fresh copy would, instead of building one. A template the
+/// stock holds no copy of (or no more) is built at the spawn, as before.
 /// </summary>
 public sealed class EnemyStock
 {
@@ -40,20 +40,25 @@ public sealed class EnemyStock
     }
 
     /// <summary>
-    /// Lists a copy of every enemy of every wave of <paramref name="stages"/>, in the order they come; the weapon
-    /// each starts with is listed as its copy is made. Nothing is built yet, not even a template's prototype.
+    /// Lists a copy of every enemy of every wave of <paramref name="stages"/>, in the order they come, then of
+    /// every crew of <paramref name="capsules"/>; the weapon each starts with is listed as its copy is made.
+    /// Nothing is built yet, not even a template's prototype.
     /// </summary>
-    public void Plan(List<BattleLevelStage> stages)
+    public void Plan(List<BattleLevelStage> stages, List<Capsule> capsules)
     {
         IsPlanned = true;
         foreach (var stage in stages)
         {
             if (stage.wave is { } wave)
             {
-                foreach (var template in wave.enemies)
-                {
-                    Add(template);
-                }
+                AddAll(wave.enemies);
+            }
+        }
+        foreach (var capsule in capsules)
+        {
+            if (capsule is { IsAlive: true })
+            {
+                AddAll(capsule.enemies);
             }
         }
     }
@@ -99,6 +104,14 @@ public sealed class EnemyStock
     /// <summary>A copy of <paramref name="template"/> from the running battle level's stock, or built now when there is none.</summary>
     public static SceneObject TakeOrBuild(Template template)
         => BattleLevel.instance is { IsAlive: true } level ? level.enemyStock.Take(template) : template.Instantiate();
+
+    private void AddAll(List<Template> templates)
+    {
+        foreach (var template in templates)
+        {
+            Add(template);
+        }
+    }
 
     private void Add(Template template)
     {
