@@ -408,9 +408,16 @@ public partial class BattleLevel
         inSlowMotion = false;
     }
 
-    /// <summary>A level left in the middle of a slow motion (a restart, the next level) leaves the game at full speed.</summary>
+    /// <summary>
+    /// A level left in the middle of a slow motion (a restart, the next level) leaves the game at full speed,
+    /// and leaves no instance behind: a scene without a battle level (a chase) must not find this one's zones.
+    /// </summary>
     protected override void OnDestroy()
     {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
         if (inSlowMotion)
         {
             Time.TimeScale = 1f;
