@@ -37,9 +37,9 @@ public sealed class AutoplayBot : IInputDriver
     /// <summary>
     /// Below this share of blows left the hero leaves the fight to catch a weapon falling from a dying enemy:
     /// every weapon taken comes with all its blows, but a run across the field in the middle of a wave costs
-    /// more health than a fresh weapon saves while the one in hand still has half its blows.
+    /// more health than a fresh weapon saves until the one in hand is nearly spent.
     /// </summary>
-    public const float FreshWeaponShare = 0.5f;
+    public const float FreshWeaponShare = 0.2f;
 
     /// <summary>Below this share of blows left, with nobody to fight, the hero fetches a weapon lying about.</summary>
     public const float SpareWeaponShare = 0.3f;
