@@ -16,7 +16,17 @@ if (args.Length >= 1 && args[0] == "--wins")
 
 if (args.Contains("--startup"))
 {
-    return MainMenuStartup.Run();
+    return MainMenuStartup.Run(warmSounds: args.Contains("--warm-sounds"));
+}
+
+if (args.Contains("--picture"))
+{
+    return ScenePicture.Run(args);
+}
+
+if (args.Contains("--crowd-window"))
+{
+    return CrowdWindow.Run(args);
 }
 
 if (args.Contains("--render"))
@@ -28,7 +38,7 @@ if (args.Contains("--render"))
 // and the direct report follows it.
 if (args.Contains("--quick"))
 {
-    // "--only boss" or "--only endless" runs that one scene's report.
+    // "--only boss", "--only endless" or "--only guns" runs that one scene's report.
     var at = Array.IndexOf(args, "--only");
     var only = at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     AllocationReport.Run(frames: 1200, only);
