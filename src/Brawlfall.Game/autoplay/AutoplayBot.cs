@@ -10,9 +10,9 @@ namespace Brawlfall.Game;
 /// <summary>
 /// Plays the hero by itself (<c>--autoplay</c>) through the controls a player has: it reads the field and
 /// answers with the sticks, the desktop keys and taps on the screen, before each frame. Most pressing first,
-/// it taps the windows that wait for a tap, breaks out of ice, heals at a flower when hurt, takes the jetpack,
-/// arms itself (a loose weapon, else an enemy's), fights the nearest enemy, follows a zone change and walks
-/// where the level sends it. Its few choices are drawn from the run's seed, so a seeded run replays.
+/// it taps the windows that wait for a tap, breaks out of ice, steps out of the boss's way, heals at a flower
+/// when hurt, takes the jetpack, arms itself (a loose weapon, else an enemy's), fights the nearest enemy (from
+/// a distance with a gun), follows a zone change and walks where the level sends it. Its few choices are drawn from the run's seed, so a seeded run replays.
 /// </summary>
 public sealed class AutoplayBot : IInputDriver
 {
@@ -37,9 +37,9 @@ public sealed class AutoplayBot : IInputDriver
     /// <summary>
     /// Below this share of blows left the hero leaves the fight to catch a weapon falling from a dying enemy:
     /// every weapon taken comes with all its blows, but a run across the field in the middle of a wave costs
-    /// more health than a fresh weapon saves while the one in hand still has half its blows.
+    /// more health than a fresh weapon saves until the one in hand is nearly spent.
     /// </summary>
-    public const float FreshWeaponShare = 0.5f;
+    public const float FreshWeaponShare = 0.2f;
 
     /// <summary>Below this share of blows left, with nobody to fight, the hero fetches a weapon lying about.</summary>
     public const float SpareWeaponShare = 0.3f;
@@ -156,6 +156,17 @@ public sealed class AutoplayBot : IInputDriver
         var threat = sight.BestThreat(position);
         var armed = SceneObject.Exists(hero.weapon);
         hands.SetAim(Vector2.Zero);
+
+        if (BotBossWatch.Escape(position, sight.Ground, out var away))
+        {
+            WalkTo(hero, away, edgeMargin: 0f);
+            // A weapon that opens with a dash flings the hero along the aim: further than a walk in the time.
+            if (hero.weapon is HandWeapon { dashForce: > 0f })
+            {
+                hands.SetAim(away - position);
+            }
+            return BotGoal.Dodge;
+        }
 
         if (hero.health < hero.maxHealth * HurtShare && sight.NearestBonus<FlowerBonus>(position) is { } flower)
         {
@@ -323,7 +334,13 @@ public sealed class AutoplayBot : IInputDriver
         {
             standOffSide = -standOffSide;
         }
-        var spot = new Vector2(enemyAt.X + (standOffSide * StandOffDistance(hero, enemy, reach, armed, shoots)), enemyAt.Y);
+        var distance = StandOffDistance(hero, enemy, reach, armed, shoots);
+        // A boss with a rush to come is watched from where there is time to step out of its way.
+        if (enemy is BobBoss boss && BotBossWatch.RushComes(boss))
+        {
+            distance = MathF.Max(distance, BotBossWatch.RushWatchDistance);
+        }
+        var spot = new Vector2(enemyAt.X + (standOffSide * distance), enemyAt.Y);
         // Two or more within reach of a blow at once hit harder than one can be hit back: the hero backs away
         // from their middle, still striking, so the quicker ones catch up first and come one by one.
         if (sight.ThreatsNear(position, CrowdRadius, out var middle) >= 2)

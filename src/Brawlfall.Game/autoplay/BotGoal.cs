@@ -18,6 +18,9 @@ public enum BotGoal
     /// <summary>Runs a chase: on to the right through the gaps, striking on the way.</summary>
     RunChase,
 
+    /// <summary>Gets out of the boss's way: off a rush's line, or away from where a leap lands.</summary>
+    Dodge,
+
     /// <summary>Walks to a healing flower.</summary>
     Heal,
 
