@@ -16,7 +16,17 @@ if (args.Length >= 1 && args[0] == "--wins")
 
 if (args.Contains("--startup"))
 {
-    return MainMenuStartup.Run();
+    return MainMenuStartup.Run(warmSounds: args.Contains("--warm-sounds"));
+}
+
+if (args.Contains("--picture"))
+{
+    return ScenePicture.Run(args);
+}
+
+if (args.Contains("--crowd-window"))
+{
+    return CrowdWindow.Run(args);
 }
 
 if (args.Contains("--render"))

@@ -25,6 +25,7 @@ public static class GameContent
         resources.RegisterRecord(SpriteArt.ResourcePath, new SpriteArt(ArtLibrary.Entries()));
         SoundLibrary.Register(resources);
         TranslationsContent.Register(resources);
+        SettingsWindowTemplate.RequireTexts();
         DeveloperConsoleTemplate.Register(resources);
         // The frame's menus play the button animations the controls register, so the controls come first.
         ControlsContent.Register(resources);

@@ -13,16 +13,18 @@ namespace Brawlfall.Bench.Rendering;
 /// <summary>
 /// "--render": start-up to the first frame (art rasterising included), then frames of 2,000 sprites and 500
 /// particles at 1280 × 720 through the renderer against the same quads drawn by a bare loop of the window
-/// library, in alternating rounds, with vsync off. "--render guns" draws the gun battle's frames instead
-/// (forty gunners, about 300 bullets, blasts and fields). Needs a display (xvfb-run works).
+/// library, in alternating rounds, with vsync off. Short rounds, many of them: on a shared machine the load
+/// changes within a run, and each loop should see as much of every load as the other. "--render guns" draws
+/// the gun battle's frames instead (forty gunners, about 300 bullets, blasts and fields). Needs a display
+/// (xvfb-run works).
 /// </summary>
 internal static class RenderBenchmark
 {
     private const int Width = 1280;
     private const int Height = 720;
     private const int WarmUpFrames = 60;
-    private const int FramesPerRound = 300;
-    private const int Rounds = 3;
+    private const int FramesPerRound = 120;
+    private const int Rounds = 10;
     private const double Goal = 1.3;
 
     public static int Run() => Run(SpriteCrowd.StartWorld, SpriteCrowd.Build, $"{SpriteCrowd.Sprites:N0} sprites at sorting orders -5..5");
@@ -85,6 +87,9 @@ internal static class RenderBenchmark
         }
         var recorder = new NullRenderBackend();
         var recording = new SceneRenderer(recorder);
+        var batchOnly = new SceneRenderer(new BatchOnlyBackend());
+        // Its first frame sizes the draw order's buffers, as the window's did in the warm-up.
+        batchOnly.Render(Width, Height);
         recording.Render(Width, Height);
         // The recorder made the soft dot first, then one texture per atlas page.
         using var bare = new BareQuads(Sprites.Atlas!, recorder.Records, firstPageTexture: 2);
@@ -95,6 +100,7 @@ internal static class RenderBenchmark
         var ourSubmit = new FrameTimes(Rounds * FramesPerRound);
         var theirSubmit = new FrameTimes(Rounds * FramesPerRound);
         var engineOnly = new FrameTimes(Rounds * FramesPerRound);
+        var batching = new FrameTimes(Rounds * FramesPerRound);
         var allocated = 0L;
         for (var round = 0; round < Rounds; round++)
         {
@@ -107,6 +113,7 @@ internal static class RenderBenchmark
                 var start = Stopwatch.GetTimestamp();
                 BeginDrawing();
                 bare.Submit();
+                Rlgl.DrawRenderBatchActive();
                 theirSubmit.Add(start);
                 EndDrawing();
                 theirs.Add(start);
@@ -125,12 +132,16 @@ internal static class RenderBenchmark
                 var start = Stopwatch.GetTimestamp();
                 BeginDrawing();
                 graphics.Renderer.Render(Width, Height);
+                Rlgl.DrawRenderBatchActive();
                 ourSubmit.Add(start);
                 EndDrawing();
                 ours.Add(start);
                 var recorded = Stopwatch.GetTimestamp();
                 recording.Render(Width, Height);
                 engineOnly.Add(recorded);
+                var batched = Stopwatch.GetTimestamp();
+                batchOnly.Render(Width, Height);
+                batching.Add(batched);
                 allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
             }
         }
@@ -140,13 +151,14 @@ internal static class RenderBenchmark
         Console.WriteLine();
         Console.WriteLine(string.Create(c, $"Frames: {scene} and {CountParticles():N0} particles, {Width}x{Height}, vsync off, {Rounds} x {FramesPerRound} frames each"));
         Console.WriteLine(string.Create(c, $"  (a frame of ours: {counts.Quads:N0} quads in {counts.DrawCalls} draw calls; the bare loop draws the {bare.Count:N0} textured quads of one such frame)"));
-        Console.WriteLine("  (before the swap: the CPU's part of a frame; the rest is the GPU's, here a software one)");
+        Console.WriteLine("  (before the swap: the CPU's part of a frame, up to every draw handed to the GPU driver, whose vertex work runs there; the rest is the GPU's, here a software one)");
         Console.WriteLine("  | loop                       | median ms | mean ms | p99 ms |");
         Console.WriteLine("  | -------------------------- | --------- | ------- | ------ |");
         Console.WriteLine(Row("bare window-library loop", theirs));
         Console.WriteLine(Row("our renderer", ours));
         Console.WriteLine(Row("bare loop, before the swap", theirSubmit));
         Console.WriteLine(Row("ours, before the swap", ourSubmit));
+        Console.WriteLine(Row("ours, batched, no driver", batching));
         Console.WriteLine(Row("ours into the null backend", engineOnly));
         Console.WriteLine(Row("(particle simulation)", simulation));
         Console.WriteLine(string.Create(c, $"  ratio, our renderer / bare loop (medians): {ratio:F2} (goal: at most {Goal:F1}); our frames allocated {allocated / (double)(Rounds * FramesPerRound):F1} B each"));
@@ -172,9 +184,10 @@ internal static class RenderBenchmark
         Console.WriteLine(string.Create(c, $"Start-up to the first drawn frame: {(timings.Total + sceneBuild).TotalMilliseconds:F0} ms (the window took {windowOpen.TotalMilliseconds:F0} ms more to open)"));
         Console.WriteLine("  | step                                  | ms    |");
         Console.WriteLine("  | ------------------------------------- | ----- |");
-        Console.WriteLine(string.Create(c, $"  | atlas build (rasterise and pack SVG)  | {timings.AtlasBuild.TotalMilliseconds,5:F0} |"));
-        Console.WriteLine(string.Create(c, $"  | texture upload                        | {timings.TextureUpload.TotalMilliseconds,5:F0} |"));
         Console.WriteLine(string.Create(c, $"  | fonts (find and load)                 | {timings.Fonts.TotalMilliseconds,5:F0} |"));
+        Console.WriteLine(string.Create(c, $"  | atlas build, alongside the fonts      | {timings.AtlasBuild.TotalMilliseconds,5:F0} |"));
+        Console.WriteLine(string.Create(c, $"  | atlas: waited for after the fonts     | {timings.AtlasWait.TotalMilliseconds,5:F0} |"));
+        Console.WriteLine(string.Create(c, $"  | texture upload                        | {timings.TextureUpload.TotalMilliseconds,5:F0} |"));
         Console.WriteLine(string.Create(c, $"  | scene build                           | {sceneBuild.TotalMilliseconds,5:F0} |"));
         Console.WriteLine(string.Create(c, $"  | first frame                           | {timings.FirstFrame.TotalMilliseconds,5:F0} |"));
     }

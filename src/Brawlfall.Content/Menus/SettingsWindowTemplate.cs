@@ -28,10 +28,19 @@ public static class SettingsWindowTemplate
     private const float RowStep = 62f;
     private const float ControlsRowStep = 52f;
 
+    /// <summary>The signs the window's values and bindings show besides the translated texts.</summary>
+    private const string Signs = "—−+/%`";
+
+    /// <summary>
+    /// Adds the window's signs to the fonts at content registration: the fonts are loaded before the first
+    /// scene is built, and a sign first required there would load them all again on the first frame.
+    /// </summary>
+    public static void RequireTexts() => FontLibrary.RequireText(Signs);
+
     /// <summary>Adds the closed window to <paramref name="canvas"/>; it draws above what the canvas already holds.</summary>
     public static SettingsWindow BuildInto(RectTransform canvas)
     {
-        FontLibrary.RequireText("—−+/%`");
+        RequireTexts();
         var root = FrameStyle.Stretch(WindowName, canvas);
         var group = root.Owner.AddComponent<CanvasGroup>();
         var navigator = root.Owner.AddComponent<MenuNavigator>();

@@ -24,16 +24,7 @@ public static class EffectSynth
     /// <summary>Every layer mixed at its delay; a looping sound has its end blended into its start.</summary>
     public static float[] Render(SoundEffect effect)
     {
-        foreach (var layer in effect.Layers)
-        {
-            layer.Validate();
-        }
-        var length = 0;
-        foreach (var layer in effect.Layers)
-        {
-            length = Math.Max(length, Envelope.Samples(layer.Delay, SampleRate) + new Envelope(layer, SampleRate).Length);
-        }
-        var samples = new float[length];
+        var samples = new float[MixLength(effect)];
         foreach (var layer in effect.Layers)
         {
             var start = Envelope.Samples(layer.Delay, SampleRate);
@@ -45,6 +36,13 @@ public static class EffectSynth
         }
         FitUnder(samples, Headroom);
         return samples;
+    }
+
+    /// <summary>How many samples <see cref="Render(SoundEffect)"/> gives, worked out without rendering; checks the layers.</summary>
+    public static int SampleCountOf(SoundEffect effect)
+    {
+        var length = MixLength(effect);
+        return effect.Loops ? LoopSeam.LengthAfterClosing(length) : length;
     }
 
     /// <summary>One recipe alone, its delay ignored.</summary>
@@ -118,6 +116,21 @@ public static class EffectSynth
                 slide += recipe.SlideChange * dt;
             }
         }
+    }
+
+    /// <summary>The longest layer with its delay, once every layer was checked.</summary>
+    private static int MixLength(SoundEffect effect)
+    {
+        foreach (var layer in effect.Layers)
+        {
+            layer.Validate();
+        }
+        var length = 0;
+        foreach (var layer in effect.Layers)
+        {
+            length = Math.Max(length, Envelope.Samples(layer.Delay, SampleRate) + new Envelope(layer, SampleRate).Length);
+        }
+        return length;
     }
 
     private static void FitUnder(Span<float> samples, float peak)

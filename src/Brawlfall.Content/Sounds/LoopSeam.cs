@@ -10,8 +10,8 @@ internal static class LoopSeam
 
     public static float[] Close(float[] samples)
     {
-        var fade = (int)(samples.Length * FadeShare);
-        if (fade < 2)
+        var fade = FadeLength(samples.Length);
+        if (fade == 0)
         {
             return samples;
         }
@@ -23,5 +23,15 @@ internal static class LoopSeam
             looped[i] = (float)((samples[i] * Math.Sin(angle)) + (samples[length + i] * Math.Cos(angle)));
         }
         return looped;
+    }
+
+    /// <summary>How long a sound of <paramref name="length"/> samples is once closed.</summary>
+    public static int LengthAfterClosing(int length) => length - FadeLength(length);
+
+    /// <summary>Samples cross-faded and cut off; 0 when the sound is too short to fade.</summary>
+    private static int FadeLength(int length)
+    {
+        var fade = (int)(length * FadeShare);
+        return fade < 2 ? 0 : fade;
     }
 }

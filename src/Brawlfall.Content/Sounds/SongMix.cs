@@ -13,9 +13,12 @@ internal sealed class SongMix
 
     public SongMix(Song song)
     {
-        stepSamples = song.StepSeconds * EffectSynth.SampleRate;
-        Bus = new float[(int)Math.Round(song.Steps * stepSamples)];
+        stepSamples = StepSamples(song);
+        Bus = new float[LengthOf(song)];
     }
+
+    /// <summary>Samples in one loop of the song.</summary>
+    public static int LengthOf(Song song) => (int)Math.Round(song.Steps * StepSamples(song));
 
     public float[] Bus { get; }
 
@@ -51,6 +54,8 @@ internal sealed class SongMix
             }
         }
     }
+
+    private static double StepSamples(Song song) => song.StepSeconds * EffectSynth.SampleRate;
 
     /// <summary>Clears the bus for the next track; rendered notes stay cached.</summary>
     public void Clear() => Array.Clear(Bus);

@@ -11,10 +11,15 @@ public static class SongRenderer
     // power of (loop length / delay): nothing a float holds.
     private const int EchoPasses = 2;
 
+    /// <summary>How many samples <see cref="Render"/> gives, worked out without rendering.</summary>
+    public static int SampleCountOf(Song song) => SongMix.LengthOf(song);
+
     public static float[] Render(Song song)
     {
         var mix = new SongMix(song);
         var master = new float[mix.Bus.Length];
+        // The dry copy an echo reads from, shared by the song's echoing tracks: a loop is megabytes of samples.
+        float[]? dry = null;
         foreach (var track in song.Tracks)
         {
             if (track.Echo is { } settings && settings.Steps >= song.Steps)
@@ -26,7 +31,8 @@ public static class SongRenderer
             track.Play(song, mix);
             if (track.Echo is { } echo)
             {
-                ApplyEcho(mix.Bus, (int)Math.Round(echo.Steps * song.StepSeconds * EffectSynth.SampleRate), echo.Feedback);
+                dry ??= new float[mix.Bus.Length];
+                ApplyEcho(mix.Bus, dry, (int)Math.Round(echo.Steps * song.StepSeconds * EffectSynth.SampleRate), echo.Feedback);
             }
             var gain = (float)track.Gain;
             for (var i = 0; i < master.Length; i++)
@@ -38,9 +44,9 @@ public static class SongRenderer
         return master;
     }
 
-    private static void ApplyEcho(float[] bus, int delay, double feedback)
+    private static void ApplyEcho(float[] bus, float[] dry, int delay, double feedback)
     {
-        var dry = (float[])bus.Clone();
+        bus.CopyTo(dry, 0);
         var fb = (float)feedback;
         delay %= bus.Length;
         for (var pass = 0; pass < EchoPasses; pass++)

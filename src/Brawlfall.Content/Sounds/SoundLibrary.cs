@@ -4,20 +4,21 @@ using Brawlfall.Engine.Templates;
 namespace Brawlfall.Content.Sounds;
 
 /// <summary>
-/// Every clip of the game, synthesised from <see cref="SoundRecipes"/> and <see cref="MusicLoops"/> once per
-/// process (the clips are immutable and the synthesis is deterministic, so each world may share them).
+/// Every clip of the game, from <see cref="SoundRecipes"/> and <see cref="MusicLoops"/>. The clips are made on
+/// first use (their lengths are known without synthesis) and shared by every world of the process: they are
+/// immutable and the synthesis is deterministic.
 /// </summary>
 public static class SoundLibrary
 {
-    public const string Folder = "Sounds";
+    public const string Folder = AudioClip.ResourceFolder;
 
-    private static readonly Lazy<IReadOnlyList<AudioClip>> clips = new(Synthesize);
+    private static readonly Lazy<IReadOnlyList<AudioClip>> clips = new(Create);
 
     public static IReadOnlyList<AudioClip> Clips => clips.Value;
 
     public static string PathOf(string name) => Folder + "/" + name;
 
-    /// <summary>Registers every clip as an <see cref="AudioClip"/> record under "Sounds/&lt;name&gt;".</summary>
+    /// <summary>Registers every clip as an <see cref="AudioClip"/> record under "Sounds/&lt;name&gt;", in the order of <see cref="Create"/>.</summary>
     public static void Register(ResourceRegistry registry)
     {
         foreach (var clip in Clips)
@@ -26,26 +27,28 @@ public static class SoundLibrary
         }
     }
 
-    /// <summary>Renders every effect and song afresh: effects in table order, then the songs. Sounds render side by side on the thread pool.</summary>
-    public static IReadOnlyList<AudioClip> Synthesize()
+    /// <summary>
+    /// Fresh clips, none made yet, in the order a warm-up should make them: the main menu's music first, the
+    /// effects in table order (the interface's first), then the other songs.
+    /// </summary>
+    public static IReadOnlyList<AudioClip> Create()
     {
         var effects = SoundRecipes.Effects;
         var songs = MusicLoops.Songs;
-        var rendered = new AudioClip[effects.Count + songs.Count];
-        // The songs take longest, so they start first and the effects fill the other threads meanwhile.
-        Parallel.For(0, rendered.Length, job =>
+        var created = new List<AudioClip>(effects.Count + songs.Count) { ClipOf(MusicLoops.MenuLoop) };
+        foreach (var effect in effects)
         {
-            if (job < songs.Count)
+            created.Add(new AudioClip(effect.Name, EffectSynth.SampleCountOf(effect), () => EffectSynth.Render(effect), EffectSynth.SampleRate));
+        }
+        foreach (var song in songs)
+        {
+            if (!ReferenceEquals(song, MusicLoops.MenuLoop))
             {
-                var song = songs[job];
-                rendered[effects.Count + job] = new AudioClip(song.Name, SongRenderer.Render(song), EffectSynth.SampleRate);
+                created.Add(ClipOf(song));
             }
-            else
-            {
-                var effect = effects[job - songs.Count];
-                rendered[job - songs.Count] = new AudioClip(effect.Name, EffectSynth.Render(effect), EffectSynth.SampleRate);
-            }
-        });
-        return rendered;
+        }
+        return created;
     }
+
+    private static AudioClip ClipOf(Song song) => new(song.Name, SongRenderer.SampleCountOf(song), () => SongRenderer.Render(song), EffectSynth.SampleRate);
 }

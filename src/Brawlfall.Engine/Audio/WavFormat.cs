@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 
 namespace Brawlfall.Engine.Audio;
 
@@ -40,12 +41,14 @@ public static class WavFormat
         BinaryPrimitives.WriteInt32LittleEndian(destination[40..], dataSize);
         var samples = clip.Samples;
         var data = destination[HeaderSize..];
+        if (BitConverter.IsLittleEndian)
+        {
+            MemoryMarshal.AsBytes(samples).CopyTo(data);
+            return;
+        }
         for (var i = 0; i < samples.Length; i++)
         {
-            BinaryPrimitives.WriteInt16LittleEndian(data[(i * BytesPerSample)..], ToInt16(samples[i]));
+            BinaryPrimitives.WriteInt16LittleEndian(data[(i * BytesPerSample)..], samples[i]);
         }
     }
-
-    /// <summary>Full scale is ±32767, so +1 and -1 map symmetrically; anything beyond is clipped.</summary>
-    public static short ToInt16(float sample) => (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
 }

@@ -2,6 +2,7 @@ using Brawlfall.Engine.Art;
 using Brawlfall.Engine.Audio;
 using Brawlfall.Engine.Audio.Raylib;
 using Brawlfall.Engine.Input;
+using Brawlfall.Engine.Rendering.Fonts;
 using Brawlfall.Engine.Rendering.Raylib;
 using Brawlfall.Engine.Runtime;
 using Raylib_cs;
@@ -26,16 +27,22 @@ internal static class WindowHost
             throw new HostFailureException(problem);
         }
         RasterizerWarmUp.Start();
+        SystemFontSearch.Prefetch(FontLibrary.Faces);
         var world = GameBoot.Prepare(plan.Scene, plan.Seed, plan.RegisterContent, plan.DataDirectory, plan.DeveloperMode, plan.FirstScene);
         try
         {
+            // Without a sound device the backend stays silent and says so once, and no sound is ever made; with
+            // one, the sounds are made in the background while the window opens and the art is drawn.
+            using var audio = new RaylibAudioBackend();
+            AudioSystem.Start(audio);
+            if (audio.HasDevice)
+            {
+                AudioClipWarmUp.Start(world.Resources);
+            }
             OpenWindow(world.Time.TargetFrameRate);
             try
             {
                 using var graphics = RaylibGraphics.Start(world.Resources);
-                // Without a sound device the backend stays silent and says so once.
-                using var audio = new RaylibAudioBackend();
-                AudioSystem.Start(audio);
                 RunInWindow(world, plan, graphics);
             }
             finally

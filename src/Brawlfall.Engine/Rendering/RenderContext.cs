@@ -7,7 +7,7 @@ namespace Brawlfall.Engine.Rendering;
 /// <summary>
 /// One frame's world pass as the renderers see it: the view's world-to-pixel transform, the global light's
 /// tint, the atlas textures and scratch buffers, with helpers that turn sprites, polygons and strips into
-/// backend quads and triangles.
+/// backend quads and triangles. Sprites and billboards wholly outside the view are not sent.
 /// </summary>
 internal sealed class RenderContext
 {
@@ -47,6 +47,23 @@ internal sealed class RenderContext
     }
 
     public Color Shade(Color color) => color * Tint;
+
+    /// <summary>
+    /// Whether a quad lies wholly outside the view, a pixel of margin kept for filtering: the letterbox bars
+    /// would cover it anyway, and the GPU driver's vertex work costs even for what it clips away.
+    /// </summary>
+    public bool IsOutsideView(in Quad quad)
+    {
+        const float margin = 1f;
+        var a = quad.A.Position;
+        var b = quad.B.Position;
+        var c = quad.C.Position;
+        var d = quad.D.Position;
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return max.X + margin < View.X || min.X - margin > View.X + View.Width
+            || max.Y + margin < View.Y || min.Y - margin > View.Y + View.Height;
+    }
 
     /// <summary>Whether pixel corners, grown by <paramref name="margin"/> pixels, lie wholly outside the view.</summary>
     public bool IsOutsideView(ReadOnlySpan<Vector2> corners, float margin)
@@ -95,7 +112,10 @@ internal sealed class RenderContext
             new Vertex(Vector2.Transform(new Vector2(right, top), toPixels), new Vector2(uv.Right, uv.Top), shade),
             new Vertex(Vector2.Transform(new Vector2(right, bottom), toPixels), new Vector2(uv.Right, uv.Bottom), shade),
             new Vertex(Vector2.Transform(new Vector2(left, bottom), toPixels), new Vector2(uv.Left, uv.Bottom), shade));
-        Backend.DrawQuad(Textures.Of(sprite), quad);
+        if (!IsOutsideView(quad))
+        {
+            Backend.DrawQuad(Textures.Of(sprite), quad);
+        }
     }
 
     /// <summary>An upright picture centred on a pixel: a sprite at its own proportions, or the soft dot.</summary>
@@ -116,7 +136,10 @@ internal sealed class RenderContext
             new Vertex(centre + new Vector2(halfWidth, -halfHeight), new Vector2(uv.Right, uv.Top), shade),
             new Vertex(centre + new Vector2(halfWidth, halfHeight), new Vector2(uv.Right, uv.Bottom), shade),
             new Vertex(centre + new Vector2(-halfWidth, halfHeight), new Vector2(uv.Left, uv.Bottom), shade));
-        Backend.DrawQuad(texture, quad);
+        if (!IsOutsideView(quad))
+        {
+            Backend.DrawQuad(texture, quad);
+        }
     }
 
     /// <summary>A filled convex polygon through pixel corners, as a fan of untextured triangles.</summary>

@@ -7,9 +7,10 @@ using Brawlfall.Engine.UI;
 namespace Brawlfall.Engine.Rendering;
 
 /// <summary>
-/// Draws a frame through a backend: the main camera's background in the 16:9 view, every visible renderer in
-/// draw order (sprites, shapes, trails, lines, particles and meshes in one pass, all tinted by the global
-/// light), the point lights added on top, black bars around the view, then the UI over the whole window. The
+/// Draws a frame through a backend: the main camera's background in the 16:9 view (the frame's clear colour when
+/// the view fills the window), every visible renderer in draw order (sprites, shapes, trails, lines, particles
+/// and meshes in one pass, all tinted by the global light), the point lights added on top, black bars around the
+/// view, then the UI over the whole window. The
 /// same pass serves the window, screenshots and tests; once its buffers have grown a frame allocates nothing.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
@@ -51,10 +52,20 @@ public sealed class SceneRenderer : IDisposable
     {
         Fonts?.Refresh();
         UploadAtlas();
-        Backend.BeginFrame(width, height, Color.Black);
-        if (Camera.Main is { } camera)
+        var camera = Camera.Main;
+        var view = Letterbox.Fit(width, height);
+        if (camera is null || !(view.Width >= 1f) || !(view.Height >= 1f))
         {
-            DrawWorld(camera, width, height);
+            Backend.BeginFrame(width, height, Color.Black);
+        }
+        else
+        {
+            var background = camera.BackgroundColor * Light2D.GlobalTint;
+            // An opaque background over a view that fills the window is the frame's clear colour: painting it over
+            // black would cost one more pass over every pixel, and the rasteriser is most of a frame.
+            var clearsToBackground = background.A == byte.MaxValue && !(view.X > 0f) && !(view.Y > 0f);
+            Backend.BeginFrame(width, height, clearsToBackground ? background : Color.Black);
+            DrawWorld(camera, view, width, height, paintBackground: !clearsToBackground);
         }
         ui.Paint(Backend, textures, Fonts, width, height);
         Backend.EndFrame();
@@ -62,15 +73,13 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose() => Backend.Dispose();
 
-    private void DrawWorld(Camera camera, int width, int height)
+    private void DrawWorld(Camera camera, Letterbox view, int width, int height, bool paintBackground)
     {
-        var view = Letterbox.Fit(width, height);
-        if (!(view.Width >= 1f) || !(view.Height >= 1f))
-        {
-            return;
-        }
         context.BeginView(view, camera.WorldToPixels(view), camera.PixelsPerUnit(view), Light2D.GlobalTint);
-        Fill(view.X, view.Y, view.Width, view.Height, context.Shade(camera.BackgroundColor));
+        if (paintBackground)
+        {
+            Fill(view.X, view.Y, view.Width, view.Height, context.Shade(camera.BackgroundColor));
+        }
         order.Collect();
         for (var i = 0; i < order.Count; i++)
         {

@@ -1,3 +1,4 @@
+using Brawlfall.Engine.Audio;
 using Brawlfall.Engine.Runtime;
 
 namespace Brawlfall.Engine.Scenes;
@@ -139,6 +140,12 @@ public sealed class SceneManager
 
     private void Activate(string name, Action build)
     {
+        // Sounds still being made in the background are finished while the scene loads, so none is made in its
+        // play. The scene the game starts in only waits for the sounds it plays, and starts sooner.
+        if (!string.Equals(name, firstScene, StringComparison.Ordinal))
+        {
+            AudioClipWarmUp.Finish();
+        }
         world.Lifecycle.DestroySceneObjects();
         world.Physics.OnSceneChanged();
         ActiveSceneName = name;

@@ -10,9 +10,9 @@ namespace Brawlfall.Game;
 /// <summary>
 /// Plays the hero by itself (<c>--autoplay</c>) through the controls a player has: it reads the field and
 /// answers with the sticks, the desktop keys and taps on the screen, before each frame. Most pressing first,
-/// it taps the windows that wait for a tap, breaks out of ice, heals at a flower when hurt, takes the jetpack,
-/// arms itself (a loose weapon, else an enemy's), fights the nearest enemy, follows a zone change and walks
-/// where the level sends it. Its few choices are drawn from the run's seed, so a seeded run replays.
+/// it taps the windows that wait for a tap, breaks out of ice, steps out of the boss's way, heals at a flower
+/// when hurt, takes the jetpack, arms itself (a loose weapon, else an enemy's), fights the nearest enemy (from
+/// a distance with a gun), follows a zone change and walks where the level sends it. Its few choices are drawn from the run's seed, so a seeded run replays.
 /// </summary>
 public sealed class AutoplayBot : IInputDriver
 {
@@ -35,10 +35,11 @@ public sealed class AutoplayBot : IInputDriver
     public const float StrikeDistanceShare = 0.85f;
 
     /// <summary>
-    /// Below this share of blows left the hero catches a weapon falling from a dying enemy: every weapon taken
-    /// comes with all its blows, and a level has more enemies than one weapon lasts for.
+    /// Below this share of blows left the hero leaves the fight to catch a weapon falling from a dying enemy:
+    /// every weapon taken comes with all its blows, but a run across the field in the middle of a wave costs
+    /// more health than a fresh weapon saves until the one in hand is nearly spent.
     /// </summary>
-    public const float FreshWeaponShare = 0.9f;
+    public const float FreshWeaponShare = 0.2f;
 
     /// <summary>Below this share of blows left, with nobody to fight, the hero fetches a weapon lying about.</summary>
     public const float SpareWeaponShare = 0.3f;
@@ -86,6 +87,7 @@ public sealed class AutoplayBot : IInputDriver
     private readonly BotSight sight = new();
     private readonly BotTaps taps = new();
     private readonly BotMenus menus = new();
+    private readonly BotChase chase;
     private readonly RandomSource random;
 
     private Weapon? fetching;
@@ -98,6 +100,7 @@ public sealed class AutoplayBot : IInputDriver
     {
         ArgumentNullException.ThrowIfNull(device);
         hands = new BotHands(device, bindings ?? ControlBindings.Default);
+        chase = new BotChase(hands);
         random = new RandomSource(seed);
         standOffSide = random.Value < 0.5f ? -1f : 1f;
     }
@@ -143,11 +146,27 @@ public sealed class AutoplayBot : IInputDriver
             hands.SetWalk(new Vector2((frame / IceShakeFrames) % 2 == 0 ? 1f : -1f, 0f));
             return BotGoal.BreakIce;
         }
+        if (sight.Chase is { running: true } run)
+        {
+            chase.Run(hero, run, sight);
+            return BotGoal.RunChase;
+        }
 
         var position = hero.Transform.Position;
         var threat = sight.BestThreat(position);
         var armed = SceneObject.Exists(hero.weapon);
         hands.SetAim(Vector2.Zero);
+
+        if (BotBossWatch.Escape(position, sight.Ground, out var away))
+        {
+            WalkTo(hero, away, edgeMargin: 0f);
+            // A weapon that opens with a dash flings the hero along the aim: further than a walk in the time.
+            if (hero.weapon is HandWeapon { dashForce: > 0f })
+            {
+                hands.SetAim(away - position);
+            }
+            return BotGoal.Dodge;
+        }
 
         if (hero.health < hero.maxHealth * HurtShare && sight.NearestBonus<FlowerBonus>(position) is { } flower)
         {
@@ -315,7 +334,13 @@ public sealed class AutoplayBot : IInputDriver
         {
             standOffSide = -standOffSide;
         }
-        var spot = new Vector2(enemyAt.X + (standOffSide * StandOffDistance(hero, enemy, reach, armed, shoots)), enemyAt.Y);
+        var distance = StandOffDistance(hero, enemy, reach, armed, shoots);
+        // A boss with a rush to come is watched from where there is time to step out of its way.
+        if (enemy is BobBoss boss && BotBossWatch.RushComes(boss))
+        {
+            distance = MathF.Max(distance, BotBossWatch.RushWatchDistance);
+        }
+        var spot = new Vector2(enemyAt.X + (standOffSide * distance), enemyAt.Y);
         // Two or more within reach of a blow at once hit harder than one can be hit back: the hero backs away
         // from their middle, still striking, so the quicker ones catch up first and come one by one.
         if (sight.ThreatsNear(position, CrowdRadius, out var middle) >= 2)
@@ -351,8 +376,11 @@ public sealed class AutoplayBot : IInputDriver
             // Outside a melee enemy's reach; a gunner outreaches most guns, and the hero stays within its own.
             return System.Math.Clamp(EnemyReach(enemy) + OutOfReachMargin, reach * ShootingDistanceShare, reach * MaxShootingDistanceShare);
         }
-        var waitsOutside = armed && !ReadyToStrike(hero);
-        return waitsOutside ? MathF.Max(reach * StrikeDistanceShare, EnemyReach(enemy) + OutOfReachMargin) : reach * StrikeDistanceShare;
+        // The pause runs down only while the stick is held, and it is held only within a wind-up of the
+        // enemy: an enemy that outreaches that (a gunner) is closed in on, or the hero would wait for ever.
+        var outside = EnemyReach(enemy) + OutOfReachMargin;
+        var waitsOutside = armed && !ReadyToStrike(hero) && outside <= reach + WindUpDistance;
+        return waitsOutside ? MathF.Max(reach * StrikeDistanceShare, outside) : reach * StrikeDistanceShare;
     }
 
     /// <summary>The held weapon's pause is (all but) over and no move of it is running: a blow starts at once.</summary>

@@ -19,6 +19,7 @@ public sealed class AutoplayRun : IDisposable
     private readonly Dictionary<string, LevelProgress> best = new(StringComparer.Ordinal);
     private string scene;
     private long progressFrame;
+    private bool onLoadingScreen;
 
     public AutoplayRun(string sceneName, int seed, Action<SceneCatalog, ResourceRegistry> registerContent, string dataDirectory, string? firstScene = null)
     {
@@ -42,6 +43,9 @@ public sealed class AutoplayRun : IDisposable
     /// <summary>Every change of scene other than a restart, in order: "Level_01E1 → Level_02E1".</summary>
     public List<string> SceneChanges { get; } = [];
 
+    /// <summary>How often the scene playing was started again through the loading screen (a restart after a second death, a caught chase).</summary>
+    public int Restarts { get; private set; }
+
     /// <summary>Simulated seconds since the run last got further (or into another scene).</summary>
     public double SecondsWithoutProgress => (Game.Frame - progressFrame) * (double)Game.FrameSeconds;
 
@@ -58,15 +62,22 @@ public sealed class AutoplayRun : IDisposable
     {
         Game.Step();
         var now = LevelProgress.Now();
-        if (now.Scene != scene)
+        if (now.Scene == LoadingScreen.SceneName)
         {
-            if (now.Scene != LoadingScreen.SceneName)
-            {
-                SceneChanges.Add($"{scene} → {now.Scene}");
-                scene = now.Scene;
-                best[scene] = now;
-                MarkProgress();
-            }
+            onLoadingScreen = true;
+        }
+        else if (now.Scene != scene)
+        {
+            SceneChanges.Add($"{scene} → {now.Scene}");
+            scene = now.Scene;
+            best[scene] = now;
+            MarkProgress();
+            onLoadingScreen = false;
+        }
+        else if (onLoadingScreen)
+        {
+            onLoadingScreen = false;
+            Restarts++;
         }
         else if (now.IsBeyond(best[scene]))
         {
@@ -101,7 +112,11 @@ public sealed class AutoplayRun : IDisposable
     {
         var c = CultureInfo.InvariantCulture;
         var progress = LevelProgress.Now();
-        var text = string.Create(c, $"seed {Seed}, {progress.Scene} {progress.DescribeStage()} after {SimulatedSeconds:F0} s (furthest: {Best.DescribeStage()}, {SecondsWithoutProgress:F0} s without getting further)");
+        // The loading screen is a way between two scenes, never a place a run stands in: name where it leads.
+        var where = progress.Scene == LoadingScreen.SceneName
+            ? $"{scene}, on the loading screen to {LoadingScreen.LoadingSceneName},"
+            : $"{progress.Scene} {progress.DescribeStage()}";
+        var text = string.Create(c, $"seed {Seed}, {where} after {SimulatedSeconds:F0} s (furthest: {Best.DescribeStage()}, {SecondsWithoutProgress:F0} s without getting further{(Restarts > 0 ? $", {Restarts} restarts" : "")})");
         var hero = Hero.instance is { IsAlive: true } h ? h : null;
         text += hero is null
             ? "; no hero"

@@ -15,6 +15,12 @@ public enum BotGoal
     /// <summary>Shakes the left stick to break out of the ice.</summary>
     BreakIce,
 
+    /// <summary>Runs a chase: on to the right through the gaps, striking on the way.</summary>
+    RunChase,
+
+    /// <summary>Gets out of the boss's way: off a rush's line, or away from where a leap lands.</summary>
+    Dodge,
+
     /// <summary>Walks to a healing flower.</summary>
     Heal,
 

@@ -32,6 +32,9 @@ internal sealed class BotSight
 
     public CallJetpackButton? JetpackButton { get; private set; }
 
+    /// <summary>The chase being run, in a chase scene.</summary>
+    public ChaseRun? Chase { get; private set; }
+
     /// <summary>Where grounded characters may be now; the whole plane without a level.</summary>
     public Bounds Ground { get; private set; }
 
@@ -54,6 +57,7 @@ internal sealed class BotSight
         SceneObject.FindAll(bonuses);
         SceneObject.FindAll(tips);
         JetpackButton = SceneObject.FindFirst<CallJetpackButton>();
+        Chase = SceneObject.FindFirst<ChaseRun>();
     }
 
     /// <summary>

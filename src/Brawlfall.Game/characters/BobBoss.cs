@@ -48,6 +48,15 @@ public sealed class BobBoss : Enemy
 
     public BobBoss() => isBoss = true;
 
+    /// <summary>Dazed by the hero's revive or a smoke, the boss takes up its own cycle again, never an ordinary enemy's pursuit.</summary>
+    internal override State<Enemy> FightState => BobBossIdle.Instance;
+
+    /// <summary>
+    /// The boss keeps to the walkable ground: the level goes on only once it is felled, so it must never stand
+    /// where the hero cannot reach it, as an ordinary enemy may at the sides, after a rush or a push.
+    /// </summary>
+    protected override float SideReach => 0f;
+
     public override void Initialize()
     {
         base.Initialize();

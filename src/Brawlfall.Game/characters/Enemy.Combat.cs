@@ -11,8 +11,12 @@ public partial class Enemy
     /// <summary>A live weapon is in the hand.</summary>
     public bool HoldsWeapon => SceneObject.Exists(weapon);
 
-    /// <summary>The hero exists and is within <see cref="shootingRange"/>.</summary>
-    public bool IsHeroInRange() => HeroExists && IsPointInShootingRange(Hero.instance!.Transform.Position);
+    /// <summary>
+    /// The enemy is in play and the hero exists within <see cref="shootingRange"/>. Out of play the enemy
+    /// cannot be hurt, so it does not strike either: it keeps closing in until the camera has seen it, rather
+    /// than hitting the hero from just outside the view at a zone's edge.
+    /// </summary>
+    public bool IsHeroInRange() => isInGame && HeroExists && IsPointInShootingRange(Hero.instance!.Transform.Position);
 
     /// <summary>
     /// The reload of the attackers on the move and in the air: an empty weapon is refilled only once its

@@ -48,4 +48,10 @@ public partial class Enemy
 
     /// <summary>Air combat; its hover point and timer are set as it is entered.</summary>
     internal EnemyOnJetpack OnJetpackState => onJetpackState;
+
+    /// <summary>Where the fight goes on after a daze (the revive's, a smoke's): the pursuit, or the boss's own cycle.</summary>
+    internal virtual State<Enemy> FightState => EnemyGetHero.Instance;
+
+    /// <summary>How far beyond either side of the walkable ground the enemy may stand, where the hero cannot go.</summary>
+    protected virtual float SideReach => SideMargin;
 }

@@ -46,6 +46,12 @@ public partial class BattleLevel
     /// <summary>The jetpack bonus comes in from behind and above the hero.</summary>
     public static readonly Vector2 JetpackCallOffset = new(-6f, 2.5f);
 
+    /// <summary>
+    /// The highest a called jetpack flies above the top of the ground band: below the reach of a hero standing
+    /// there (the hero's body and the bonus's touch circle together reach 0.85), so it can always be caught.
+    /// </summary>
+    public const float JetpackHighestAboveGround = 0.4f;
+
     public float dropDefensedWeaponTimer = DefensedWeaponPeriod;
     public float spawnHealingFlowerTimer = 5f;
     public float spawnBossSupportersTimer = 10f;
@@ -68,7 +74,7 @@ public partial class BattleLevel
     private readonly List<Weapon> weaponsBuffer = [];
     private readonly List<Template> defensedWeaponCandidates = [];
 
-    /// <summary>One decision step: the enemy snapshot, the perks' helpers, the zone arrow, the capsules and the progress of a zone change.</summary>
+    /// <summary>One decision step: the enemy snapshot, the perks' helpers, the weapon supply, the zone arrow, the capsules and the progress of a zone change.</summary>
     public override void MakeDecision()
     {
         base.MakeDecision();
@@ -80,6 +86,7 @@ public partial class BattleLevel
         {
             DropDefensedWeaponDecision();
         }
+        SupplyWeaponDecision();
         UpdateZoneArrow();
         if (capsules.Count > 0)
         {
@@ -140,6 +147,15 @@ public partial class BattleLevel
         {
             return;
         }
+        DropWeaponFromHorizon();
+    }
+
+    /// <summary>
+    /// Throws one unlocked weapon (or the bubble gun the perk adds) in from the horizon line, somewhere across
+    /// the camera's view; it lands in the ground band as a defended weapon.
+    /// </summary>
+    public void DropWeaponFromHorizon()
+    {
         defensedWeaponCandidates.Clear();
         foreach (var info in DataBundle.contentInfo.Values)
         {
@@ -242,8 +258,18 @@ public partial class BattleLevel
         }
         if (CopyBonusPickUp(typeof(JetpackBonus)) is { } jetpack)
         {
-            jetpack.Transform.Position = Hero.instance!.Transform.Position + JetpackCallOffset;
+            jetpack.Transform.Position = JetpackArrival(Hero.instance!.Transform.Position);
         }
         registry.RefreshBonusCD<JetpackBonus>();
+    }
+
+    /// <summary>
+    /// Where a called jetpack comes in: behind and above the hero, but never higher than a hero at the top of
+    /// the ground band can reach, else a hero standing high in the band would watch it fly past overhead.
+    /// </summary>
+    public Vector2 JetpackArrival(Vector2 heroPosition)
+    {
+        var arrival = heroPosition + JetpackCallOffset;
+        return new Vector2(arrival.X, MathF.Min(arrival.Y, groundBounds.Max.Y + JetpackHighestAboveGround));
     }
 }

@@ -9,9 +9,10 @@ namespace Brawlfall.Game;
 /// <summary>
 /// A run along a road with a deadly threat closing in from the left: the hero steps in at the start once the
 /// screen has cleared, the threat rolls right at a steady speed, and the hero either reaches the finish line,
-/// which goes on to the next level, or is caught, which restarts the run. The threat never falls further
-/// behind than <see cref="maxLag"/>, so it stays in sight and a hero who stops is soon caught; blocks on the
-/// road stop the hero's feet and must be walked round through their gaps.
+/// which goes on to the next level, or is caught (or killed), which restarts the run. The threat never falls
+/// further behind than <see cref="maxLag"/>, so it stays in sight and a hero who stops is soon caught; blocks
+/// on the road stop the feet and must be walked round through their gaps, while a hero on a jetpack flies
+/// over them, up to <see cref="skyTop"/>. The hero runs with the weapon the episode's last level ended with.
 /// </summary>
 public sealed class ChaseRun : Behaviour
 {
@@ -39,6 +40,9 @@ public sealed class ChaseRun : Behaviour
     public float roadTop;
     public float roadLeft;
 
+    /// <summary>How high a hero on a jetpack may fly: above the blocks, which stop only feet on the road.</summary>
+    public float skyTop;
+
     public string nextLevelName = "";
 
     public bool running;
@@ -49,7 +53,11 @@ public sealed class ChaseRun : Behaviour
     {
         var hero = Resources.LoadTemplate(Level.HeroTemplatePath).Instantiate(heroStart);
         hero.Name = Level.HeroObjectName;
-        Hero.instance?.ApplyPerks();
+        if (Hero.instance is { } created)
+        {
+            created.ApplyPerks();
+            BattleLevel.GiveLastWeapon(created);
+        }
         if (SceneObject.Exists(CinematicBars.instance))
         {
             CinematicBars.instance!.ShadeOutEffect(BeginRun);
@@ -70,7 +78,7 @@ public sealed class ChaseRun : Behaviour
             return;
         }
         var at = hero.Transform.Position;
-        var kept = OutOfBlocks(new Vector2(MathF.Max(at.X, roadLeft), float.Clamp(at.Y, roadBottom, roadTop)));
+        var kept = KeepOnRoad(at, hero.hasJetpack);
         if (SceneObject.Exists(threat))
         {
             var front = threat!.Transform.Position;
@@ -89,6 +97,46 @@ public sealed class ChaseRun : Behaviour
         {
             Catch(hero);
         }
+    }
+
+    /// <summary>
+    /// Where a fighter at <paramref name="at"/> may be: on the road and out of the blocks, or, flying, anywhere
+    /// between the road's bottom and <see cref="skyTop"/>; never left of the road's end.
+    /// </summary>
+    public Vector2 KeepOnRoad(Vector2 at, bool flying)
+    {
+        at.X = MathF.Max(at.X, roadLeft);
+        if (flying)
+        {
+            at.Y = float.Clamp(at.Y, roadBottom, MathF.Max(skyTop, roadTop));
+            return at;
+        }
+        at.Y = float.Clamp(at.Y, roadBottom, roadTop);
+        return OutOfBlocks(at);
+    }
+
+    /// <summary>The first block whose right side is still ahead of <paramref name="x"/>, if any.</summary>
+    public bool NextBlock(float x, out (Vector2 Min, Vector2 Max) block)
+    {
+        var found = false;
+        block = default;
+        foreach (var candidate in blocks)
+        {
+            if (candidate.Max.X > x && (!found || candidate.Min.X < block.Min.X))
+            {
+                block = candidate;
+                found = true;
+            }
+        }
+        return found;
+    }
+
+    /// <summary>The height of the middle of the road's free part beside <paramref name="block"/>: its gap.</summary>
+    public float GapHeight((Vector2 Min, Vector2 Max) block)
+    {
+        var below = MathF.Max(0f, block.Min.Y - roadBottom);
+        var above = MathF.Max(0f, roadTop - block.Max.Y);
+        return below >= above ? (roadBottom + MathF.Min(block.Min.Y, roadTop)) / 2f : (MathF.Max(block.Max.Y, roadBottom) + roadTop) / 2f;
     }
 
     private void BeginRun() => running = true;

@@ -39,8 +39,8 @@ public static class LoadingScreen
 
     /// <summary>
     /// Goes to <paramref name="name"/> through the loading scene, saving first when <paramref name="saveData"/>.
-    /// A scene the game does not have becomes the main menu before anything starts, so the road always ends
-    /// somewhere. Content without a loading scene goes to the target at once, saving as the loading scene would.
+    /// A scene the game does not have, or the loading scene itself, becomes the main menu before anything
+    /// starts, so the road always ends somewhere. Content without a loading scene goes to the target at once, saving as the loading scene would.
     /// </summary>
     public static void LoadLevel(string name, bool saveData)
     {
@@ -50,6 +50,12 @@ public static class LoadingScreen
         if (!catalog.Contains(target) && catalog.Contains(Game.MainMenuScene))
         {
             EngineLog.Error($"{catalog.DescribeUnknown(target)} Going to '{Game.MainMenuScene}' instead.");
+            target = Game.MainMenuScene;
+        }
+        // The loading scene bringing in itself would bring in itself again, for ever.
+        if (string.Equals(target, SceneName, StringComparison.Ordinal) && catalog.Contains(Game.MainMenuScene))
+        {
+            EngineLog.Error($"The loading screen cannot lead to itself. Going to '{Game.MainMenuScene}' instead.");
             target = Game.MainMenuScene;
         }
         loadingSceneName = target;

@@ -87,7 +87,6 @@ public sealed class DrawOrderTests
         trail.Color = trail.EndColor = Mark("trail", 50);
         var shape = new SceneObject("shape").AddComponent(new ShapeRenderer { SortingOrder = 1 });
         shape.Color = Mark("shape", 60);
-        colours[RenderScene.Background] = "background";
 
         scene.Step();
         scene.Render();
@@ -101,7 +100,7 @@ public sealed class DrawOrderTests
                 drawn.Add(name);
             }
         }
-        Assert.Equal(["background", "particles", "sprite", "trail", "shape", "mesh", "line"], drawn);
+        Assert.Equal(["particles", "sprite", "trail", "shape", "mesh", "line"], drawn);
     }
 
     [Fact]
@@ -117,8 +116,8 @@ public sealed class DrawOrderTests
 
         scene.Render();
 
-        // The background, the ten sprites, then the shape's fill and outline.
-        Assert.Equal(new FrameCounts(DrawCalls: 3, Quads: 1 + 10 + 4, Triangles: 2, TextRuns: 0, TextureSwitches: 2), scene.Backend.Counts);
+        // The ten sprites, then the shape's fill and outline; the background is the clear colour.
+        Assert.Equal(new FrameCounts(DrawCalls: 2, Quads: 10 + 4, Triangles: 2, TextRuns: 0, TextureSwitches: 1), scene.Backend.Counts);
     }
 
     private static ShapeRenderer Add(string name, int order)

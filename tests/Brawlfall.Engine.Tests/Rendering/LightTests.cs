@@ -14,16 +14,16 @@ public sealed class LightTests
         var sun = new SceneObject("Sun").AddComponent(new Light2D { Kind = LightKind.Global, Color = new Color(255, 128, 0), Intensity = 0.5f });
 
         scene.Render();
-        Assert.Equal(new Color(5, 5, 0), scene.Backend.Records[0].Color);
-        Assert.Equal(new Color(100, 25, 0), scene.Backend.Records[1].Color);
+        Assert.Equal(new Color(5, 5, 0), scene.Backend.LastClearColor);
+        Assert.Equal(new Color(100, 25, 0), scene.Backend.Records[0].Color);
 
         sun.Intensity = 4f;
         scene.Render();
-        Assert.Equal(new Color(200, 100, 0), scene.Backend.Records[1].Color);
+        Assert.Equal(new Color(200, 100, 0), scene.Backend.Records[0].Color);
 
         sun.Owner.SetActive(false);
         scene.Render();
-        Assert.Equal(RenderScene.Background, scene.Backend.Records[0].Color);
+        Assert.Equal(RenderScene.Background, scene.Backend.LastClearColor);
     }
 
     [Fact]

@@ -59,6 +59,6 @@ public sealed class MeshRendererTests
         scene.Render();
 
         Assert.False(broken.IsValid);
-        Assert.Single(scene.Backend.Records);
+        Assert.Empty(scene.Backend.Records);
     }
 }

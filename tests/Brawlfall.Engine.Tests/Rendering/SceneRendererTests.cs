@@ -31,6 +31,37 @@ public sealed class SceneRendererTests
         Assert.True(records.FindIndex(r => r.Color == Color.Red) > firstBar);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 255, true)]
+    [InlineData(640, 360, 255, true)]
+    [InlineData(1920, 720, 255, false)]
+    [InlineData(1280, 1024, 255, false)]
+    [InlineData(1280, 720, 128, false)]
+    public void An_opaque_background_filling_the_window_is_the_clear_colour_else_it_is_painted_over_black(int width, int height, byte alpha, bool clears)
+    {
+        using var scene = new RenderScene();
+        var background = RenderScene.Background.WithAlpha(alpha);
+        scene.Camera.BackgroundColor = background;
+        scene.Device.SetScreenSize(width, height);
+        scene.Step();
+
+        scene.Renderer.Render(width, height);
+
+        var painted = scene.Backend.Records.Where(r => r.Color == background).ToList();
+        if (clears)
+        {
+            Assert.Equal(background, scene.Backend.LastClearColor);
+            Assert.Empty(painted);
+            return;
+        }
+        Assert.Equal(Color.Black, scene.Backend.LastClearColor);
+        var view = Letterbox.Fit(width, height);
+        var quad = Assert.Single(painted).Corners;
+        RenderScene.Near(new Vector2(view.X, view.Y), quad.A.Position);
+        RenderScene.Near(new Vector2(view.X + view.Width, view.Y + view.Height), quad.C.Position);
+        Assert.Equal(background, scene.Backend.Records[0].Color);
+    }
+
     [Fact]
     public void Without_a_camera_only_the_ui_is_drawn_over_black()
     {

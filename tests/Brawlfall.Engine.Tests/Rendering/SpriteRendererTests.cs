@@ -27,7 +27,7 @@ public sealed class SpriteRendererTests
         Assert.False(known.Sprite!.IsMissingArt);
         var message = Assert.Single(scene.Log);
         Assert.Contains("'Props/Crat'", message, StringComparison.Ordinal);
-        var drawn = scene.Backend.Records.Skip(1).ToList();
+        var drawn = scene.Backend.Records.ToList();
         Assert.Equal(3, drawn.Count);
         Assert.Equal(new Vector2(atlas.Missing.Uv.Left, atlas.Missing.Uv.Top), drawn[0].Corners.A.Uv);
         Assert.Equal(new Vector2(known.Sprite.Uv.Left, known.Sprite.Uv.Top), drawn[2].Corners.A.Uv);
@@ -73,7 +73,7 @@ public sealed class SpriteRendererTests
         scene.Render();
 
         Assert.Empty(scene.Log);
-        var quad = scene.Backend.Records[1].Corners;
+        var quad = scene.Backend.Records[0].Corners;
         var uv = flag.Sprite!.Uv;
         // Corner A carries the picture's top-left texel, C its bottom-right.
         Assert.Equal(new Vector2(uv.Left, uv.Top), quad.A.Uv);
@@ -94,10 +94,33 @@ public sealed class SpriteRendererTests
         var sprite = new SceneObject("Ghost").AddComponent(new SpriteRenderer { SpriteName = "Props/Crate", Color = new Color(255, 128, 0, 100) });
 
         scene.Render();
-        Assert.Equal(new Color(255, 128, 0, 100), scene.Backend.Records[1].Color);
+        Assert.Equal(new Color(255, 128, 0, 100), Assert.Single(scene.Backend.Records).Color);
 
         sprite.Color = sprite.Color.WithAlpha(0);
         scene.Render();
-        Assert.Single(scene.Backend.Records);
+        Assert.Empty(scene.Backend.Records);
+    }
+
+    /// <summary>Offsets are in half sprite widths past the view's right edge; a sprite turned 45° reaches further out.</summary>
+    [Theory]
+    [InlineData(0f, -4f, 0f, true)]
+    [InlineData(0f, 0.9f, 0f, true)]
+    [InlineData(0f, 1.2f, 0f, false)]
+    [InlineData(45f, 1.2f, 0f, true)]
+    [InlineData(0f, 30f, 0f, false)]
+    [InlineData(0f, -4f, 12f, false)]
+    public void A_sprite_wholly_outside_the_view_is_not_sent_and_one_reaching_into_it_is(float rotation, float halfWidthsPastEdge, float y, bool drawn)
+    {
+        using var scene = new RenderScene();
+        scene.UseAtlas(50, "Props/Crate");
+        var sprite = new SceneObject("Crate").AddComponent(new SpriteRenderer { SpriteName = "Props/Crate" });
+        var halfWidth = sprite.Size.X / 2f;
+        var viewRight = scene.Camera.OrthographicSize * Letterbox.AspectRatio;
+        sprite.Transform.Position = new Vector2(viewRight + (halfWidthsPastEdge * halfWidth), y);
+        sprite.Transform.Rotation = rotation;
+
+        scene.Render();
+
+        Assert.Equal(drawn ? 1 : 0, scene.Backend.Records.Count);
     }
 }

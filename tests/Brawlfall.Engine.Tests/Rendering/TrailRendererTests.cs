@@ -71,7 +71,7 @@ public sealed class TrailRendererTests
 
         scene.Render();
 
-        var segments = scene.Backend.Records.Skip(1).ToList();
+        var segments = scene.Backend.Records.ToList();
         Assert.Equal(30, segments.Count);
         var tail = segments[0].Corners;
         var head = segments[^1].Corners;

@@ -89,8 +89,7 @@ public sealed class UiPainterTests
 
         scene.Render();
 
-        // After the world's background.
-        var images = scene.Backend.Records.Skip(1).ToList();
+        var images = scene.Backend.Records.ToList();
         Assert.Equal(2, images.Count);
         Assert.True(images[0].IsClipped);
         Assert.False(images[1].IsClipped);

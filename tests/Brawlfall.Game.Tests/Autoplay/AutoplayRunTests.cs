@@ -66,6 +66,29 @@ public sealed class AutoplayRunTests
     }
 
     [Fact]
+    public void A_restart_through_the_loading_screen_is_counted_is_no_scene_change_and_the_screen_is_named_by_where_it_leads()
+    {
+        using var run = new AutoplayRun(Level_01E1.SceneName, seed: 1, ContentWorld.Register, dataDirectory: "", firstScene: Level_01E1.SceneName);
+        for (var i = 0; i < 30; i++)
+        {
+            run.Step();
+        }
+
+        LoadingScreen.LoadLevel(Level_01E1.SceneName, saveData: false);
+        run.Step();
+        var onTheWay = run.Describe();
+        while (run.Game.World.Scenes.ActiveSceneName != Level_01E1.SceneName && run.SimulatedSeconds < 30)
+        {
+            run.Step();
+        }
+
+        Assert.StartsWith($"seed 1, {Level_01E1.SceneName}, on the loading screen to {Level_01E1.SceneName}, after", onTheWay, StringComparison.Ordinal);
+        Assert.Equal(1, run.Restarts);
+        Assert.Empty(run.SceneChanges);
+        Assert.Contains("1 restarts", run.Describe(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void An_object_whose_position_is_not_a_number_is_reported_within_a_second()
     {
         using var run = new AutoplayRun(TrainingGround.SceneName, seed: 1, ContentWorld.Register, dataDirectory: "");

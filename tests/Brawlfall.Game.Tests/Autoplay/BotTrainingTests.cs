@@ -72,6 +72,29 @@ public sealed class BotTrainingTests : IDisposable
         Assert.Equal(MeleeWeapons.SimpleSwordName, Hero.weapon!.Name);
     }
 
+    [Theory]
+    [InlineData(0.4f, false)]
+    [InlineData(0.1f, true)]
+    public void In_a_fight_only_a_nearly_spent_weapon_sends_the_hero_after_one_falling_from_a_dying_enemy(float blowsLeft, bool fetches)
+    {
+        field = new BotField(withLyingWeapons: false);
+        field.Game.Step(BotField.RunInFrames);
+        var sword = Resources.LoadTemplate(MeleeWeapons.PathOf(MeleeWeapons.SimpleSword)).Instantiate(Hero.Transform.Position).GetComponent<Weapon>()!;
+        Hero.SetWeapon(sword);
+        sword.strenght = sword.maxStrenght * blowsLeft;
+        var fighter = BotField.Spawn(Brawlers.Brawler, Hero.Transform.Position + new Vector2(3f, 0f));
+        fighter.maxHealth = fighter.health = 1e6f;
+        var dying = BotField.Spawn(Brawlers.Brawler, Hero.Transform.Position + new Vector2(-2f, 0f));
+        field.Game.Step(30);
+        dying.TakeDamage(1e6f, false);
+        var goals = new HashSet<BotGoal>();
+
+        field.StepUntil(() => { goals.Add(field.Bot.Goal); return false; }, seconds: 1f);
+
+        Assert.Equal(fetches, goals.Contains(BotGoal.FetchWeapon));
+        Assert.Contains(BotGoal.Fight, goals);
+    }
+
     [Fact]
     public void A_frozen_hero_is_shaken_free_with_the_left_stick()
     {

@@ -1,4 +1,5 @@
 using Brawlfall.Content.Levels.Episode1;
+using Brawlfall.Engine.Hosting;
 using Brawlfall.Game.Tests.Content;
 
 namespace Brawlfall.Game.Tests.Autoplay;
@@ -23,7 +24,10 @@ public sealed class LevelRunTests
     [InlineData(Level_03E1.SceneName, Level_03E1.NextLevelName, 11)]
     public void The_bot_plays_the_level_through_to_the_next_one(string level, string next, int seed)
     {
-        using var run = new AutoplayRun(level, seed, ContentWorld.Register, dataDirectory: "", firstScene: Level_01E1.SceneName);
+        // A new game in a data folder of its own, as a player's first run starts: the hero comes with the
+        // episode's first weapon, so a seed plays here as it does in the bench's count of wins.
+        using var data = new TemporaryFolder();
+        using var run = new AutoplayRun(level, seed, ContentWorld.Register, data.Path, firstScene: Level_01E1.SceneName);
 
         var left = run.PlayUntilLeft(level, TimeLimit);
 

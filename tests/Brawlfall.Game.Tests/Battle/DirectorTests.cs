@@ -23,6 +23,8 @@ public sealed class DirectorTests : IDisposable
     {
         BattleRig.SetPerk(BattleLevel.DefensedWeaponsPerk, opened: true);
         DataBundle.contentInfo["Sword"] = new ContentInfo(true, Arena.Sword);
+        // A weapon lies about, so the supply for an empty-handed hero stays out of the count.
+        rig.arena.CreateWeapon(Arena.Sword).OnDroppedFromHorizont();
         if (hero != "none")
         {
             var spawned = rig.SpawnHero();
@@ -37,6 +39,61 @@ public sealed class DirectorTests : IDisposable
 
         Assert.Equal((0, 1), (dropsBefore, dropsAfter));
         Assert.Equal(BattleLevel.DefensedWeaponPeriod, rig.level.dropDefensedWeaponTimer);
+    }
+
+    /// <summary>
+    /// The supply drops a weapon from the horizon once the hero has been empty-handed for 3 s with nothing to
+    /// pick up on the walkable ground; a weapon lying there, one out of reach beyond the zone's edge, an armed
+    /// hero or no hero at all decide whether it comes.
+    /// </summary>
+    [Theory]
+    [InlineData("unarmed", "nothing", true)]
+    [InlineData("unarmed", "in the zone", false)]
+    [InlineData("unarmed", "beyond the zone", true)]
+    [InlineData("armed", "nothing", false)]
+    [InlineData("none", "nothing", false)]
+    public void An_empty_handed_hero_with_nothing_to_pick_up_gets_a_weapon_from_the_horizon(string hero, string lying, bool supplied)
+    {
+        DataBundle.contentInfo["Sword"] = new ContentInfo(true, Arena.Sword);
+        if (hero != "none")
+        {
+            var spawned = rig.SpawnHero();
+            if (hero == "armed")
+            {
+                spawned.SetWeapon(rig.arena.CreateWeapon(Arena.Sword));
+            }
+        }
+        if (lying != "nothing")
+        {
+            var weapon = rig.arena.CreateWeapon(Arena.Sword);
+            weapon.Transform.Position = new Vector2(lying == "in the zone" ? 5f : Arena.ZoneMax.X + 4f, 1f);
+            weapon.OnDroppedFromHorizont();
+        }
+        var steps = (int)MathF.Round(BattleLevel.WeaponSupplyDelay / BattleLevel.DecisionInterval);
+
+        var dropsBefore = StepDecisions(steps - 1);
+        var dropsAfter = StepDecisions(1);
+
+        Assert.Equal((0, supplied ? 1 : 0), (dropsBefore, dropsAfter));
+    }
+
+    [Fact]
+    public void The_supply_waits_afresh_after_the_hero_held_a_weapon_for_a_moment()
+    {
+        DataBundle.contentInfo["Sword"] = new ContentInfo(true, Arena.Sword);
+        var hero = rig.SpawnHero();
+        StepDecisions(10);
+        var sword = rig.arena.CreateWeapon(Arena.Sword);
+        hero.SetWeapon(sword);
+        StepDecisions(1);
+        // Worn out in the hero's hands.
+        SceneObject.Destroy(sword.Owner);
+        rig.arena.Step();
+
+        var early = StepDecisions(14);
+        var onTime = StepDecisions(1);
+
+        Assert.Equal((0, 1), (early, onTime));
     }
 
     [Fact]
@@ -159,7 +216,8 @@ public sealed class DirectorTests : IDisposable
 
         Assert.Equal((0, true), withoutHero);
         var holder = Assert.Single(AllHolders());
-        Assert.Equal(hero.Transform.Position + new Vector2(-6f, 2.5f), holder.Transform.Position);
+        // 6 behind the hero and 2.5 above it, but no higher than 0.4 over the top of the ground band.
+        Assert.Equal(new Vector2(hero.Transform.Position.X - 6f, Arena.ZoneMax.Y + 0.4f), holder.Transform.Position);
         Assert.False(Game.bonusesContainer.IsBonusReady<JetpackBonus>());
     }
 

@@ -240,4 +240,38 @@ public sealed class BossMoveTests : IDisposable
         Assert.False(Boss.Microstun(1f));
         Assert.Same(target, fixture.BossState);
     }
+
+    /// <summary>
+    /// The boss must be felled for the level to go on, so a rush at the zone's edge, and the throw that ends
+    /// it, stop at the edge of the walkable ground (x 30), not 3 m beyond it where the hero cannot go.
+    /// </summary>
+    [Fact]
+    public void A_rush_towards_the_edge_of_the_zone_stops_where_the_hero_can_still_reach_the_boss()
+    {
+        fixture.AddHero(new Vector2(28f, 1f));
+        fixture.AddBoss(new Vector2(22f, 1f));
+        fixture.StepUntil<BobBossRush>();
+
+        var furthest = 0f;
+        for (var i = 0; i < 150; i++)
+        {
+            fixture.pen.Step();
+            furthest = MathF.Max(furthest, Boss.Transform.Position.X);
+        }
+
+        Assert.InRange(furthest, 29f, 30f);
+    }
+
+    /// <summary>The daze after the hero's revive (or a smoke) hands the boss back to its own cycle, not to an ordinary enemy's pursuit.</summary>
+    [Fact]
+    public void After_a_daze_the_boss_takes_up_its_own_cycle_again()
+    {
+        fixture.AddHero(new Vector2(-20f, 1f));
+        fixture.AddBoss(new Vector2(0f, 1f), maxReactTime: 100f);
+        Boss.stateMachine!.ChangeState(new EnemyPortalStun());
+
+        fixture.pen.StepSeconds(EnemyPortalStun.StunTime + 0.2f);
+
+        Assert.Same(BobBossIdle.Instance, fixture.BossState);
+    }
 }

@@ -39,6 +39,31 @@ public sealed class EnemyPursuitTests : IDisposable
         Assert.IsType(expected, enemy.stateMachine!.currentState);
     }
 
+    /// <summary>
+    /// An enemy cannot be hurt until the camera has seen it, so it must not strike before: one that comes in
+    /// just outside the view with the hero in its reach closes in, enters play and only then attacks.
+    /// </summary>
+    [Fact]
+    public void An_enemy_the_camera_has_not_seen_closes_in_before_it_strikes()
+    {
+        pen.arena.AddCamera(new Vector2(0f, 1.5f));
+        pen.arena.SpawnHero(new Vector2(6f, 1f));
+        var enemy = ArmedEnemy(new Vector2(9f, 1f), shootingRange: 5f, inGame: false);
+        var gun = (SpendingWeapon)enemy.weapon!;
+
+        var struckUnseen = false;
+        for (var frame = 0; frame < 120 && !enemy.isInGame; frame++)
+        {
+            pen.Step();
+            struckUnseen |= gun.attacks > 0 || enemy.stateMachine!.currentState is EnemyAttackHero or EnemyAttackHeroAndRun;
+        }
+        var attacked = StepUntil(() => gun.attacks > 0, maxFrames: 120);
+
+        Assert.False(struckUnseen);
+        Assert.True(enemy.isInGame);
+        Assert.True(attacked);
+    }
+
     [Theory]
     [InlineData("GetHero")]
     [InlineData("AttackHero")]
@@ -283,6 +308,8 @@ public sealed class EnemyPursuitTests : IDisposable
     public void In_air_combat_the_enemy_hovers_about_a_point_in_the_cameras_view_that_changes_every_3_seconds()
     {
         var (cam, enemy) = JetpackScene(heroFlies: false);
+        // The flight in has brought it into play, as it does before every hover.
+        enemy.isInGame = true;
         var camX = cam.Transform.Position.X;
         var rigX = cam.Rig.Position.X;
         var air = new EnemyOnJetpack();

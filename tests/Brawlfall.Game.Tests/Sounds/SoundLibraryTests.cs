@@ -59,10 +59,34 @@ public sealed class SoundLibraryTests
         var peak = 0f;
         foreach (var sample in clip.Samples)
         {
-            Assert.InRange(sample, -1f, 1f);
-            peak = System.Math.Max(peak, System.Math.Abs(sample));
+            peak = System.Math.Max(peak, System.Math.Abs(Pcm16.ToFloat(sample)));
         }
         Assert.True(peak > 0.2f, $"'{name}' peaks at {peak}: too quiet to hear over the game.");
+        // Loud mixes are scaled under full scale, never clipped at it.
+        Assert.True(peak <= 0.95f + Pcm16.Step, $"'{name}' peaks at {peak}: it would clip.");
+    }
+
+    /// <summary>Storing 16 bits keeps what the synthesis made: every sample within half a 16-bit step of the float it was.</summary>
+    [Theory]
+    [InlineData("Menu Loop")]
+    [InlineData("Battle Loop")]
+    [InlineData("jetpack")]
+    [InlineData("sword hit")]
+    [InlineData("Level Finished")]
+    public void AStoredClipIsItsSynthesisRoundedTo16Bits(string name)
+    {
+        var song = MusicLoops.Songs.FirstOrDefault(s => s.Name == name);
+        var synthesised = song is not null ? SongRenderer.Render(song) : EffectSynth.Render(SoundRecipes.Effects.Single(e => e.Name == name));
+
+        var stored = Registry.Value.Load<AudioClip>("Sounds/" + name).Samples;
+
+        Assert.Equal(synthesised.Length, stored.Length);
+        var worst = 0f;
+        for (var i = 0; i < stored.Length; i++)
+        {
+            worst = System.Math.Max(worst, System.Math.Abs(Pcm16.ToFloat(stored[i]) - synthesised[i]));
+        }
+        Assert.True(worst <= (Pcm16.Step / 2) + 1e-7f, $"'{name}' is off by {worst / Pcm16.Step} steps somewhere.");
     }
 
     [Fact]
@@ -84,7 +108,7 @@ public sealed class SoundLibraryTests
     {
         foreach (var effect in SoundRecipes.Effects.Where(e => !e.Loops))
         {
-            var samples = Registry.Value.Load<AudioClip>("Sounds/" + effect.Name).Samples;
+            var samples = Floats(Registry.Value.Load<AudioClip>("Sounds/" + effect.Name));
             Assert.True(System.Math.Abs(samples[0]) < 0.01f && System.Math.Abs(samples[^1]) < 0.01f, $"'{effect.Name}' starts at {samples[0]} and ends at {samples[^1]}.");
         }
     }
@@ -93,7 +117,7 @@ public sealed class SoundLibraryTests
     [MemberData(nameof(LoopingSounds))]
     public void ALoopsEndRunsIntoItsStartWithoutAJump(string name)
     {
-        var samples = Registry.Value.Load<AudioClip>("Sounds/" + name).Samples;
+        var samples = Floats(Registry.Value.Load<AudioClip>("Sounds/" + name));
 
         // The seam may step no further than the sound's own sample-to-sample movement does.
         var steps = 0.0;
@@ -113,15 +137,29 @@ public sealed class SoundLibraryTests
     }
 
     [Fact]
-    public void SynthesisIsDeterministicAcrossTheWholeLibrary()
+    public void ClipsAreMadeOnlyWhenAskedForTheLengthTheyPromisedAndAlikeEveryTime()
     {
-        var again = SoundLibrary.Synthesize();
+        var fresh = SoundLibrary.Create();
 
-        Assert.Equal(SoundLibrary.Clips.Select(c => c.Name), again.Select(c => c.Name));
-        for (var i = 0; i < again.Count; i++)
+        Assert.Equal(SoundLibrary.Clips.Select(c => c.Name), fresh.Select(c => c.Name));
+        Assert.DoesNotContain(fresh, c => c.IsMade);
+        var promised = fresh.Select(c => c.SampleCount).ToArray();
+        Parallel.For(0, fresh.Count, i => fresh[i].Prepare());
+        for (var i = 0; i < fresh.Count; i++)
         {
-            Assert.True(again[i].Samples.SequenceEqual(SoundLibrary.Clips[i].Samples), $"'{again[i].Name}' came out different the second time.");
+            Assert.Equal(promised[i], fresh[i].Samples.Length);
+            Assert.True(fresh[i].Samples.SequenceEqual(SoundLibrary.Clips[i].Samples), $"'{fresh[i].Name}' came out different the second time.");
         }
+    }
+
+    [Fact]
+    public void TheMainMenusMusicIsMadeFirstAndTheInterfaceSoundsBeforeTheBattle()
+    {
+        var names = SoundLibrary.Create().Select(c => c.Name).ToList();
+
+        Assert.Equal("Menu Loop", names[0]);
+        Assert.True(names.IndexOf("Tap") < names.IndexOf("Battle Loop"));
+        Assert.True(names.IndexOf("swoosh") < names.IndexOf("Battle Loop"));
     }
 
     [Fact]
@@ -131,6 +169,16 @@ public sealed class SoundLibraryTests
         SoundLibrary.Register(registry);
 
         Assert.Throws<ArgumentException>(() => SoundLibrary.Register(registry));
+    }
+
+    private static float[] Floats(AudioClip clip)
+    {
+        var floats = new float[clip.SampleCount];
+        for (var i = 0; i < floats.Length; i++)
+        {
+            floats[i] = Pcm16.ToFloat(clip.Samples[i]);
+        }
+        return floats;
     }
 
     private static double Rms(ReadOnlySpan<float> samples)

@@ -1,16 +1,21 @@
 using System.Numerics;
 using Brawlfall.Content.Cameras;
 using Brawlfall.Content.Environment;
+using Brawlfall.Content.Bonuses;
 using Brawlfall.Content.Levels.Battle;
+using Brawlfall.Content.Levels.Episode1;
 using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Scenes;
+using Brawlfall.Engine.Templates;
 using Brawlfall.Game;
 
 namespace Brawlfall.Content.Levels.Episode2;
 
 /// <summary>
 /// The second episode's chase, the dusk road past the lake: no waves and no zones, only a long road east
-/// and a wall rolling in from the west behind the hero. Outrun it to the finish, or be crushed and run again.
+/// and a wall rolling in from the west behind the hero. A few of the lighter crew nap on the road and wake as
+/// the hero runs by, and past the second crate stack a jetpack comes flying from behind, to fly over the last
+/// stacks. Outrun the wall to the finish, or be crushed (or felled) and run again.
 /// </summary>
 public static class Chase_01E2
 {
@@ -37,6 +42,23 @@ public static class Chase_01E2
         (new Vector2(20f, 0.3f), new Vector2(21.2f, BattleScene.GroundMaxY + 1f)),
         (new Vector2(32f, BattleScene.GroundMinY - 1f), new Vector2(33.2f, 1.5f)),
         (new Vector2(44f, 0.3f), new Vector2(45.2f, BattleScene.GroundMaxY + 1f)),
+    ];
+
+    /// <summary>How high a jetpack may take the hero: over the tallest stack, below the HUD.</summary>
+    public const float SkyTop = BattleScene.GroundMaxY + 2.6f;
+
+    /// <summary>Past the second stack; the jetpack then flies through the third stack's gap, where the hero must be anyway.</summary>
+    public const float JetpackCallX = 22f;
+
+    public const float JetpackFlightHeight = 2.2f;
+
+    /// <summary>Who naps on the road and where: one between each two stacks, the lighter crew.</summary>
+    public static readonly (string Enemy, Vector2 At)[] Sleepers =
+    [
+        (EpisodeOneRoster.Scrapper, new Vector2(14f, 0.2f)),
+        (EpisodeOneRoster.Brawler, new Vector2(27f, 1.8f)),
+        (EpisodeOneRoster.Snatcher, new Vector2(38f, -0.4f)),
+        (EpisodeOneRoster.Scrapper, new Vector2(50f, 1.2f)),
     ];
 
     public static readonly Vector2 HeroStart = new(-11f, 0.8f);
@@ -74,7 +96,8 @@ public static class Chase_01E2
         PlaceFinishPosts();
 
         new SceneObject(LevelObjectName).AddComponent(new ChaseLevel { difficultyLevel = Difficulty });
-        new SceneObject(RunName).AddComponent(new ChaseRun
+        var runObject = new SceneObject(RunName);
+        var run = runObject.AddComponent(new ChaseRun
         {
             threat = threat,
             threatSpeed = ThreatSpeed,
@@ -84,8 +107,17 @@ public static class Chase_01E2
             roadLeft = RoadLeft,
             roadBottom = BattleScene.GroundMinY,
             roadTop = BattleScene.GroundMaxY,
+            skyTop = SkyTop,
             nextLevelName = NextLevelName,
             blocks = [.. Blocks],
+        });
+        runObject.AddComponent(new ChaseAmbush { run = run, sleepers = [.. Sleepers.Select(static s => StageScript.Sleeper(s.Enemy, s.At.X, s.At.Y))] });
+        runObject.AddComponent(new ChaseJetpackDrop
+        {
+            run = run,
+            jetpackBonus = Resources.LoadTemplate(BonusTemplates.JetpackBonusPath),
+            callX = JetpackCallX,
+            flightHeight = JetpackFlightHeight,
         });
     }
 

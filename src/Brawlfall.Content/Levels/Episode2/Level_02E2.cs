@@ -11,8 +11,8 @@ using static Brawlfall.Content.Levels.Episode1.EpisodeOneRoster;
 namespace Brawlfall.Content.Levels.Episode2;
 
 /// <summary>
-/// The second episode's second level, the pine ridge under snow clouds: three zones, each wave with a brute in
-/// it, and the ridge's end, for now, the end of the road: it closes the episode.
+/// The second episode's second level, the pine ridge under snow clouds: three zones, waves of four and five
+/// with a brute in the middle one, and the ridge's end, for now, the end of the road: it closes the episode.
 /// </summary>
 public static class Level_02E2
 {
@@ -24,7 +24,8 @@ public static class Level_02E2
     public const float SecondZoneRight = 46f;
     public const float ThirdZoneRight = 78f;
 
-    public const float Budget = 12f;
+    /// <summary>A brute with a snatcher and a scrapper at once, or three of the lighter crew.</summary>
+    public const float Budget = 6f;
 
     public static readonly Vector2 CameraStart = new(FirstZoneLeft + CameraRig.UnzoomedSize, 0.6f);
 
@@ -50,9 +51,11 @@ public static class Level_02E2
 
         BattleScene.LayWeapons(
             (MeleeWeapons.WarHammer.Name, new Vector2(-1.5f, 0.8f)),
-            (MeleeWeapons.BattleAxe.Name, new Vector2(36f, 0.6f)));
-        var firstCapsule = CapsuleTemplate.Place(Stalker, Bruiser, Skirmisher);
-        var secondCapsule = CapsuleTemplate.Place(Brute, Stalker, Snatcher);
+            (MeleeWeapons.Katana.Name, new Vector2(20f, 1.6f)),
+            (MeleeWeapons.BattleAxe.Name, new Vector2(36f, 0.6f)),
+            (MeleeWeapons.Spear.Name, new Vector2(58f, 1.2f)));
+        var firstCapsule = CapsuleTemplate.Place(Scrapper, Snatcher);
+        var secondCapsule = CapsuleTemplate.Place(Stalker, Brawler);
 
         BattleScene.PlaceLevel(new BattleLevel
         {
@@ -69,13 +72,13 @@ public static class Level_02E2
             [
                 ObtainWeapon(),
                 Pause(1f),
-                Wave(1.2f, Brute, Stalker, Skirmisher, SkyTrooper, Scrapper, Bruiser),
+                Wave(1.7f, Stalker, Skirmisher, Scrapper, Brawler),
                 ChangeZone(),
                 Pause(1f, () => Level()?.capsules.Add(firstCapsule)),
-                Wave(1f, SkyRaider, Brute, Stalker, Snatcher, Skirmisher, SkyRaider, Bruiser),
+                Wave(1.5f, SkyTrooper, Stalker, Snatcher, Brute, Brawler),
                 ChangeZone(),
                 Pause(1f, () => Level()?.capsules.Add(secondCapsule)),
-                Wave(0.9f, Stalker, Brute, SkyRaider, Bruiser, Skirmisher, Stalker, Snatcher, SkyRaider, Bruiser),
+                Wave(1.4f, Stalker, Scrapper, Skirmisher, Snatcher, Bruiser),
                 FinishEpisode(Episode, delay: 1.5f),
             ],
         });

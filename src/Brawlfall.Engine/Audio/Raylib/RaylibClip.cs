@@ -28,17 +28,11 @@ internal sealed unsafe class RaylibClip(AudioClip clip) : IDisposable
         {
             return Raylib_cs.Raylib.LoadSoundAlias(sound);
         }
-        var samples = Clip.Samples;
-        var pcm = new short[samples.Length];
-        for (var i = 0; i < samples.Length; i++)
-        {
-            pcm[i] = WavFormat.ToInt16(samples[i]);
-        }
-        fixed (short* data = pcm)
+        fixed (short* data = Clip.Samples)
         {
             var wave = new Wave
             {
-                SampleCount = (uint)pcm.Length,
+                SampleCount = (uint)Clip.SampleCount,
                 SampleRate = (uint)Clip.SampleRate,
                 SampleSize = 16,
                 Channels = 1,

@@ -1,12 +1,18 @@
+using System.Collections.Concurrent;
 using System.ComponentModel;
 using System.Diagnostics;
 
 namespace Brawlfall.Engine.Rendering.Fonts;
 
-/// <summary>The real machine: fontconfig's fc-match run as a program with fixed arguments (no shell), and the file system.</summary>
+/// <summary>
+/// The real machine: fontconfig's fc-match run as a program with fixed arguments (no shell), and the file system.
+/// Each pattern is asked once a process; <see cref="Prefetch"/> asks on a background thread at start, so the
+/// programs' runs (tens of milliseconds) overlap the content's loading instead of holding up the fonts.
+/// </summary>
 public sealed class SystemFontSearch : IFontSearch
 {
     private static readonly TimeSpan FontconfigTimeout = TimeSpan.FromSeconds(3);
+    private static readonly ConcurrentDictionary<string, Lazy<string?>> Answers = new(StringComparer.Ordinal);
 
     public string? HomeDirectory
     {
@@ -17,7 +23,24 @@ public sealed class SystemFontSearch : IFontSearch
         }
     }
 
+    /// <summary>Asks fontconfig for every face side by side on the thread pool; the answers wait for <see cref="AskFontconfig"/>.</summary>
+    public static Task Prefetch(IReadOnlyList<FontFace> faces)
+    {
+        ArgumentNullException.ThrowIfNull(faces);
+        var search = new SystemFontSearch();
+        var asks = new Task[faces.Count];
+        for (var i = 0; i < asks.Length; i++)
+        {
+            var pattern = faces[i].FontconfigPattern;
+            asks[i] = Task.Run(() => search.AskFontconfig(pattern));
+        }
+        return Task.WhenAll(asks);
+    }
+
     public string? AskFontconfig(string pattern)
+        => Answers.GetOrAdd(pattern, static p => new Lazy<string?>(() => RunFontconfig(p))).Value;
+
+    private static string? RunFontconfig(string pattern)
     {
         var start = new ProcessStartInfo("fc-match")
         {

@@ -8,9 +8,9 @@ using static Raylib_cs.Raylib;
 namespace Brawlfall.Engine.Rendering.Raylib;
 
 /// <summary>
-/// What the window draws with, set up in start-up order once the window is open and the content registered:
-/// the atlas rasterised from the content's <see cref="SpriteArt"/> and made the world's, its pages uploaded, the
-/// fonts found and loaded (and used for UI layout). Dispose it before the window closes.
+/// What the window draws with, set up once the window is open and the content registered: the atlas rasterised
+/// from the content's <see cref="SpriteArt"/> (in the background) while the fonts are found and loaded (and used
+/// for UI layout), then the atlas made the world's and its pages uploaded. Dispose it before the window closes.
 /// </summary>
 public sealed class RaylibGraphics : IDisposable
 {
@@ -32,22 +32,27 @@ public sealed class RaylibGraphics : IDisposable
     public static RaylibGraphics Start(ResourceRegistry resources, IFontSearch? fontSearch = null)
     {
         ArgumentNullException.ThrowIfNull(resources);
-        var step = Stopwatch.StartNew();
         IReadOnlyList<SpriteSource> sources = resources.TryLoad<SpriteArt>(SpriteArt.ResourcePath, out var art) ? art.Sources : [];
-        Sprites.Use(new SpriteAtlasBuilder().Build(sources));
-        var atlasBuild = step.Elapsed;
+        // The art is rasterised on the thread pool while this thread, the one the graphics driver answers, loads
+        // the fonts: neither needs the other, and the first picture waits for the longer of the two only.
+        var atlas = Task.Run(() => BuildAtlas(sources));
 
-        step.Restart();
+        var step = Stopwatch.StartNew();
         var backend = new RaylibRenderBackend();
         var fonts = FontLibrary.Load(backend, new FontLocator(fontSearch ?? new SystemFontSearch()));
         FontMetrics.Use(fonts);
         var fontTime = step.Elapsed;
 
         step.Restart();
+        var (built, atlasBuild) = atlas.GetAwaiter().GetResult();
+        Sprites.Use(built);
+        var atlasWait = step.Elapsed;
+
+        step.Restart();
         var renderer = new SceneRenderer(backend, fonts);
         renderer.UploadAtlas();
         var upload = step.Elapsed;
-        return new RaylibGraphics(renderer, new StartupTimings(atlasBuild, upload, fontTime, TimeSpan.Zero));
+        return new RaylibGraphics(renderer, new StartupTimings(atlasBuild, atlasWait, upload, fontTime, TimeSpan.Zero));
     }
 
     /// <summary>Draws and shows one frame of the running world at the window's size.</summary>
@@ -68,4 +73,11 @@ public sealed class RaylibGraphics : IDisposable
     }
 
     public void Dispose() => Renderer.Dispose();
+
+    private static (SpriteAtlas Atlas, TimeSpan Time) BuildAtlas(IReadOnlyList<SpriteSource> sources)
+    {
+        var clock = Stopwatch.StartNew();
+        var atlas = new SpriteAtlasBuilder().Build(sources);
+        return (atlas, clock.Elapsed);
+    }
 }

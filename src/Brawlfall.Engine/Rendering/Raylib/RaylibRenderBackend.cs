@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Brawlfall.Engine.Art;
 using Brawlfall.Engine.Rendering.Backends;
+using Brawlfall.Engine.Rendering.Batching;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using BlendMode = Brawlfall.Engine.Rendering.Backends.BlendMode;
@@ -10,23 +11,21 @@ using Font = Raylib_cs.Font;
 namespace Brawlfall.Engine.Rendering.Raylib;
 
 /// <summary>
-/// Draws into the open window through the window library's batch: every quad and triangle goes into one
-/// stream of textured quads (a triangle repeats its last corner), so a new draw call starts only when the
-/// texture, the blend mode or the clip changes, or text is drawn. Textures are filtered bilinearly, font
-/// textures trilinearly over mipmaps (text is mostly drawn well below its 64-pixel base size). Needs an open
-/// window; not thread-safe.
+/// Draws into the open window. Quads and triangles gather in our own <see cref="QuadBatch"/> and reach the GPU
+/// a whole batch at a time (one upload, one draw call per texture run), rather than corner by corner through
+/// the window library; the batch is flushed before the blend mode or the clip changes and before text, which
+/// the library draws itself, and the library's text is drawn before our next batch, so everything lands in
+/// the order it was asked for. Textures are filtered bilinearly, font textures trilinearly over mipmaps (text
+/// is mostly drawn well below its 64-pixel base size). Needs an open window; not thread-safe.
 /// </summary>
 public sealed unsafe class RaylibRenderBackend : IRenderBackend
 {
-    private const uint NoTexture = uint.MaxValue;
-
     private readonly List<Texture2D> textures = [];
     private readonly List<Font?> fonts = [];
     private readonly uint whiteTexture;
-    private uint currentTexture = NoTexture;
-    private bool drawing;
-    private Color currentColor;
-    private bool colorKnown;
+    private readonly GpuQuadBuffers buffers;
+    private readonly QuadBatch batch;
+    private bool libraryHoldsText;
     private BlendMode blend;
     private bool clipped;
     private byte[] utf8 = new byte[1024];
@@ -40,6 +39,8 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         // Mirrored sprites and either winding of polygons must both show.
         Rlgl.DisableBackfaceCulling();
         whiteTexture = Rlgl.GetTextureIdDefault();
+        buffers = new GpuQuadBuffers(QuadBatch.DefaultCapacity);
+        batch = new QuadBatch(buffers, QuadBatch.DefaultCapacity);
         textures.Add(default);
         fonts.Add(GetFontDefault());
     }
@@ -110,9 +111,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         ClearBackground(ToRaylib(clear));
         blend = BlendMode.Alpha;
         clipped = false;
-        currentTexture = NoTexture;
-        colorKnown = false;
-        drawing = false;
+        libraryHoldsText = false;
     }
 
     public void SetBlend(BlendMode blend)
@@ -144,34 +143,9 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         EndScissorMode();
     }
 
-    public void DrawQuad(TextureId texture, in Quad quad)
-    {
-        Use(texture);
-        if (quad.HasOneColor)
-        {
-            SetColor(quad.A.Color);
-            Corner(quad.A.Position, quad.A.Uv);
-            Corner(quad.B.Position, quad.B.Uv);
-            Corner(quad.C.Position, quad.C.Uv);
-            Corner(quad.D.Position, quad.D.Uv);
-        }
-        else
-        {
-            Corner(quad.A);
-            Corner(quad.B);
-            Corner(quad.C);
-            Corner(quad.D);
-        }
-    }
+    public void DrawQuad(TextureId texture, in Quad quad) => batch.Add(GpuTexture(texture), quad);
 
-    public void DrawTriangle(TextureId texture, in Vertex a, in Vertex b, in Vertex c)
-    {
-        Use(texture);
-        Corner(a);
-        Corner(b);
-        Corner(c);
-        Corner(c);
-    }
+    public void DrawTriangle(TextureId texture, in Vertex a, in Vertex b, in Vertex c) => batch.AddTriangle(GpuTexture(texture), a, b, c);
 
     public void DrawText(FontId font, ReadOnlySpan<char> text, Vector2 position, float size, float rotation, Color color)
     {
@@ -190,6 +164,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
                 DrawTextPro(f, (sbyte*)bytes, position, Vector2.Zero, rotation, size, spacing, ToRaylib(color));
             }
         }
+        libraryHoldsText = true;
     }
 
     public void EndFrame()
@@ -209,6 +184,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
 
     public void Dispose()
     {
+        buffers.Dispose();
         foreach (var texture in textures)
         {
             if (texture.Id != 0)
@@ -250,57 +226,24 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
     private Font FontOf(FontId font)
         => font.Value >= 0 && font.Value < fonts.Count && fonts[font.Value] is { } loaded ? loaded : fonts[0]!.Value;
 
-    /// <summary>Keeps the quad stream open on this texture; switching textures starts a new draw call.</summary>
-    private void Use(TextureId texture)
+    private uint GpuTexture(TextureId texture)
+        => texture == TextureId.White || texture.Value >= textures.Count ? whiteTexture : textures[texture.Value].Id;
+
+    /// <summary>
+    /// Draws our batch before the library draws or changes state itself; text the library still holds goes
+    /// first, as it was asked for before the batch's quads.
+    /// </summary>
+    private void Flush()
     {
-        var id = texture == TextureId.White || texture.Value >= textures.Count ? whiteTexture : textures[texture.Value].Id;
-        if (drawing && id == currentTexture)
+        if (batch.IsEmpty)
         {
             return;
         }
-        if (drawing)
+        if (libraryHoldsText)
         {
-            Rlgl.End();
+            Rlgl.DrawRenderBatchActive();
+            libraryHoldsText = false;
         }
-        // In this order: beginning another mode resets the texture, setting the texture keeps the mode.
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(id);
-        currentTexture = id;
-        drawing = true;
-    }
-
-    /// <summary>Closes the quad stream before the library draws or changes state itself.</summary>
-    private void Flush()
-    {
-        if (drawing)
-        {
-            Rlgl.End();
-            drawing = false;
-        }
-        // The library's own drawing (text, state changes) may leave another texture and colour current.
-        currentTexture = NoTexture;
-        colorKnown = false;
-    }
-
-    private void SetColor(Color color)
-    {
-        if (!colorKnown || color != currentColor)
-        {
-            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-            currentColor = color;
-            colorKnown = true;
-        }
-    }
-
-    private void Corner(in Vertex vertex)
-    {
-        SetColor(vertex.Color);
-        Corner(vertex.Position, vertex.Uv);
-    }
-
-    private static void Corner(Vector2 position, Vector2 uv)
-    {
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(position.X, position.Y);
+        batch.Flush();
     }
 }

@@ -7,7 +7,7 @@ namespace Brawlfall.Game;
 
 /// <summary>
 /// Confusion after the hero's revive or a smoke grenade: a question mark over the enemy, which looks around,
-/// hops once (without a jetpack) and resumes the pursuit after 1.2 s, unless it is frozen or dead by then.
+/// hops once (without a jetpack) and resumes its fight after 1.2 s, unless it is frozen or dead by then.
 /// </summary>
 public sealed class EnemyPortalStun : State<Enemy>
 {
@@ -58,7 +58,7 @@ public sealed class EnemyPortalStun : State<Enemy>
         }
         if (stunTime <= 0f && !owner.freezed)
         {
-            owner.stateMachine!.ChangeState(EnemyGetHero.Instance);
+            owner.stateMachine!.ChangeState(owner.FightState);
         }
     }
 }
