@@ -55,8 +55,8 @@ public sealed class EpisodeOneContentTests : IDisposable
     /// </summary>
     [Theory]
     [InlineData(Level_01E1.SceneName, new[] { "Pistol" }, new string[0], 0)]
-    [InlineData(Level_02E1.SceneName, new[] { "Pistol" }, new[] { "Jet Gunner" }, 1)]
-    [InlineData(Level_03E1.SceneName, new[] { "Rifle" }, new[] { "Jet Gunner" }, 1)]
+    [InlineData(Level_02E1.SceneName, new[] { "Pistol" }, new[] { "Jet Gunner", "Shooter" }, 1)]
+    [InlineData(Level_03E1.SceneName, new[] { "Rifle" }, new[] { "Grenadier", "Jet Gunner", "Shooter" }, 1)]
     public void A_level_lays_out_guns_sends_its_gunners_and_hides_runes(string scene, string[] guns, string[] gunners, int fireRunes)
     {
         EngineLog.Sink = static _ => { };

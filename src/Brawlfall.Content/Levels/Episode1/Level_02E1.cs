@@ -11,12 +11,12 @@ using static Brawlfall.Content.Levels.Episode1.EpisodeOneRoster;
 namespace Brawlfall.Content.Levels.Episode1;
 
 /// <summary>
-/// The second level, the hills at dusk: skirmishers with katanas and the first sky troopers on jetpacks join
-/// the brawlers. A pistol lies at the foot of the hillside, the hero's first gun; past the zone change a rifle
-/// falls from the horizon and a flower grows, a katana lies by a jump rune, a fire rune waits at the hilltop's
-/// far end where its enemies come in, a capsule brings a heavier crew into the biggest wave yet, which the
-/// first gunner closes: a jet gunner hosing the field with a machine gun from the air. A brute waits at the
-/// far end.
+/// The second level, the hills at dusk: skirmishers with katanas, the first sky troopers on jetpacks and the
+/// first gunners join the brawlers: a shooter with a pistol closes the second wave. A pistol lies at the foot
+/// of the hillside to answer it; past the zone change a rifle falls from the horizon and a flower grows, a
+/// katana lies by a jump rune, a fire rune waits at the hilltop's far end where its enemies come in, and a
+/// capsule brings a heavier crew into the biggest wave yet, with another shooter in it and a jet gunner hosing
+/// the field from the air at its end. A brute waits at the far end.
 /// </summary>
 public static class Level_02E1
 {
@@ -75,10 +75,10 @@ public static class Level_02E1
                 ObtainWeapon(),
                 Pause(1f),
                 Wave(2f, Brawler, Scrapper, Skirmisher, Brawler),
-                Wave(1.6f, SkyTrooper, Brawler, Bruiser, Scrapper),
+                Wave(1.6f, SkyTrooper, Brawler, Bruiser, Scrapper, Shooter),
                 ChangeZone(),
                 Pause(1.5f, () => Level()?.capsules.Add(capsule), FieldDrops.FromHorizon(Guns.Rifle.Name, 2f), FieldDrops.Flower(new Vector2(22f, 1.2f))),
-                Wave(1.4f, Skirmisher, Bruiser, SkyTrooper, Snatcher, Brawler, Bruiser, JetGunner),
+                Wave(1.4f, Skirmisher, Bruiser, Shooter, SkyTrooper, Snatcher, Brawler, Bruiser, JetGunner),
                 Kill(brute, brute.SetDynamic),
                 End(delay: 1.5f),
             ],

@@ -12,11 +12,12 @@ using static Brawlfall.Content.Levels.Episode1.EpisodeOneRoster;
 namespace Brawlfall.Content.Levels.Episode1;
 
 /// <summary>
-/// The third level, the long meadow at nightfall: three zones, two capsules, a jet gunner closing each of the
-/// later waves, and at the very end a brute to wake and fell before the road goes on. A rifle lies at the
-/// gate, a pistol and then a machine gun fall from the horizon as the later zones open, each with a flower to
-/// heal on (and one more before the brute), a jump rune lies in the long meadow and a fire rune at the
-/// meadow's far end where its enemies come in. The waves are kept small: the level is long.
+/// The third level, the long meadow at nightfall: three zones, two capsules, a gunner of each kind (a shooter
+/// closing the first wave, a grenadier lobbing grenades at the end of the second, a shooter and a jet gunner in
+/// the last), and at the very end a brute to wake and fell before the road goes on. A rifle lies at the gate,
+/// a pistol and then a machine gun fall from the horizon as the later zones open, each with a flower to heal
+/// on (and one more before the brute), a jump rune lies in the long meadow and a fire rune at the meadow's far
+/// end where its enemies come in. The waves are kept small: the level is long.
 /// </summary>
 public static class Level_03E1
 {
@@ -28,7 +29,7 @@ public static class Level_03E1
     public const float SecondZoneRight = 44f;
     public const float ThirdZoneRight = 80f;
 
-    /// <summary>A gunner and two brawlers at once, or a bruiser and a skirmisher.</summary>
+    /// <summary>A gunner and two brawlers at once, or a bruiser and a shooter.</summary>
     public const float Budget = 5f;
 
     public static readonly Vector2 CameraStart = new(FirstZoneLeft + CameraRig.UnzoomedSize, 0.6f);
@@ -84,13 +85,13 @@ public static class Level_03E1
                 ObtainWeapon(),
                 Teach(JetpackTip),
                 Pause(1f),
-                Wave(1.8f, Scrapper, Brawler, Bruiser),
+                Wave(1.8f, Scrapper, Brawler, Bruiser, Shooter),
                 ChangeZone(),
                 Pause(1f, () => Level()?.capsules.Add(firstCapsule), FieldDrops.FromHorizon(Guns.Pistol.Name, 2f), FieldDrops.Flower(new Vector2(24f, 1.5f))),
-                Wave(1.5f, SkyTrooper, Snatcher, Scrapper, Brawler, JetGunner),
+                Wave(1.5f, SkyTrooper, Snatcher, Scrapper, Brawler, Grenadier),
                 ChangeZone(),
                 Pause(1.5f, () => Level()?.capsules.Add(secondCapsule), FieldDrops.FromHorizon(Guns.MachineGun.Name, 2f), FieldDrops.Flower(new Vector2(56f, 1f))),
-                Wave(1.2f, Skirmisher, Scrapper, Brawler, Snatcher, JetGunner),
+                Wave(1.2f, Skirmisher, Scrapper, Shooter, Brawler, Snatcher, JetGunner),
                 Do(FieldDrops.Flower(new Vector2(66f, 1.4f))),
                 Talk(BeforeTheHeavy()),
                 Kill(brute, brute.SetDynamic),
