@@ -11,7 +11,7 @@ internal static class AllocationReport
 {
     private static readonly int[] CrowdSizes = [ArenaFight.DefaultEnemyCount, 100, 200, 400];
 
-    /// <param name="only">"boss" runs the boss fight alone, "endless" the endless mode.</param>
+    /// <param name="only">"boss" runs the boss fight alone, "endless" the endless mode, "guns" the gun battle.</param>
     public static void Run(int frames, string? only = null)
     {
         if (only == "boss")
@@ -22,6 +22,11 @@ internal static class AllocationReport
         if (only == "endless")
         {
             RunEndless(frames);
+            return;
+        }
+        if (only == "guns")
+        {
+            RunGunBattle(frames);
             return;
         }
         var c = CultureInfo.InvariantCulture;
@@ -49,11 +54,7 @@ internal static class AllocationReport
                 arena.AfterFade, arena.WarmUpFrames, result);
         }
         PrintGrowth(means);
-        using (var battle = new GunBattle())
-        {
-            var result = FrameReport.Measure(battle.Game, frames, battle.BeforeFrame);
-            FrameReport.Print(battle.Title, battle.AfterFade, GunBattle.WarmUpFrames, result);
-        }
+        RunGunBattle(frames);
         using (var level = new LevelPlay())
         {
             var result = FrameReport.Measure(level.Game, frames, level.BeforeFrame);
@@ -62,6 +63,13 @@ internal static class AllocationReport
         RunBossFight(frames);
         RunEndless(frames);
         LevelChange.Run();
+    }
+
+    private static void RunGunBattle(int frames)
+    {
+        using var battle = new GunBattle();
+        var result = FrameReport.Measure(battle.Game, frames, battle.BeforeFrame);
+        FrameReport.Print(battle.Title, battle.AfterFade, GunBattle.WarmUpFrames, result);
     }
 
     private static void RunEndless(int frames)

@@ -95,7 +95,8 @@ internal sealed class ArenaFight : IDisposable
             var alive = 0;
             foreach (var obj in Game.World.Lifecycle.Objects)
             {
-                if (obj.GetComponent<Enemy>() is { isDead: false })
+                // Enemies the level made ahead wait switched off until they are spawned.
+                if (obj.ActiveInHierarchy && obj.GetComponent<Enemy>() is { isDead: false })
                 {
                     alive++;
                 }

@@ -11,11 +11,14 @@ using Brawlfall.Game;
 namespace Brawlfall.Bench;
 
 /// <summary>
-/// The heaviest battle: forty enemies of every kind in the Training Ground, most of them with guns (machine
-/// guns, pistols, rifles, grenade and freeze guns, anomaly launchers, a target gun and a grenade launcher),
-/// against the hero with an endless machine gun. Every gunner keeps its trigger held, whether its pursuit would
-/// let it shoot or not, and never runs dry, so about three hundred bullets are in the air; the machine guns' and
-/// pistols' pools are grown to hold them. Nobody can die, so bullets, blasts and fields keep coming for as long as it is measured.
+/// The heaviest battle: forty enemies of every kind in the Training Ground with machine guns, and the scene's own
+/// six (the pen's) with the grenade and freeze guns, an anomaly launcher, a target gun, a grenade launcher and a
+/// rifle, against the hero with an endless machine gun. A spun-up machine gun of the game fires every fifth frame
+/// and keeps about seven bullets in the air; the battle's fire every fourth, so that the forty keep about three
+/// hundred up. Every gunner keeps its trigger held, whether its pursuit would
+/// let it shoot or not, and never runs dry, sweeping its aim to and fro across the hero so that part of each
+/// burst hits and the rest flies its whole way: about three hundred bullets are in the air; the machine guns'
+/// and pistols' pools are grown to hold them. Nobody can die, so bullets, blasts and fields keep coming for as long as it is measured.
 /// No weapons drop from the sky.
 /// </summary>
 internal sealed class GunBattle : IDisposable
@@ -27,20 +30,17 @@ internal sealed class GunBattle : IDisposable
     private const float Endless = 1e9f;
 
     /// <summary>Copies the busiest pools hold in this battle: every machine gunner's spun-up stream, every pistol's.</summary>
-    private static readonly (BulletTuning Bullet, int Copies)[] Pools = [(Guns.MachineGunBullet, 320), (Guns.PistolBullet, 100)];
+    private static readonly (BulletTuning Bullet, int Copies)[] Pools = [(Guns.MachineGunBullet, 420)];
 
-    /// <summary>What the enemies carry, one row per enemy in turn; the rest keep their own weapons.</summary>
-    private static readonly GunTuning?[] Arms =
-    [
-        Guns.MachineGun, Guns.Pistol, Guns.MachineGun, Guns.Rifle, Guns.MachineGun,
-        Guns.GrenadeGun, Guns.MachineGun, Guns.MachineGun, Guns.FreezeGun, Guns.MachineGun,
-        Guns.MachineGun, Guns.AnomalyLauncher, Guns.MachineGun, Guns.MachineGun, Guns.TargetGun,
-        Guns.MachineGun, Guns.MachineGun, Guns.GrenadeLauncher, Guns.MachineGun, Guns.MachineGun,
-        Guns.MachineGun, Guns.Pistol, Guns.MachineGun, Guns.MachineGun, Guns.MachineGun,
-        Guns.MachineGun, Guns.MachineGun, Guns.Pistol, Guns.MachineGun, Guns.MachineGun,
-        Guns.MachineGun, Guns.MachineGun, Guns.MachineGun, Guns.Pistol, Guns.MachineGun,
-        Guns.MachineGun, Guns.MachineGun, Guns.MachineGun, null, null,
-    ];
+    /// <summary>
+    /// What the scene's own six (the pen's) carry in this battle: the explosive and freezing guns, the field, the
+    /// target gun and the rifle, so blasts, fields and frost join the stream.
+    /// </summary>
+    private static readonly GunTuning[] PenArms =
+        [Guns.GrenadeGun, Guns.FreezeGun, Guns.AnomalyLauncher, Guns.TargetGun, Guns.GrenadeLauncher, Guns.Rifle];
+
+    /// <summary>A pause between the game's 0.07 s and four frames' 0.067 s: a spun-up machine gun fires every fourth frame.</summary>
+    private const float CrowdMachineGunPause = 0.06f;
 
     private readonly TemporaryFolder data = new();
     private readonly List<Bullet> bullets = [];
@@ -62,18 +62,18 @@ internal sealed class GunBattle : IDisposable
         {
             kinds.Add(Resources.LoadTemplate(Roster.PathOf(kind)));
         }
+        var pen = new List<Enemy>();
+        SceneObject.FindAll(pen, includeInactive: true);
+        for (var i = 0; i < pen.Count; i++)
+        {
+            Arm(pen[i], PenArms[i % PenArms.Length], i);
+        }
         var ground = BattleLevel.instance!.groundBounds;
         for (var i = 0; i < EnemyCount; i++)
         {
             var x = ground.Min.X + 2f + ((ground.Max.X - ground.Min.X - 4f) * (i % 10) / 9f);
             var y = ground.Min.Y + ((ground.Max.Y - ground.Min.Y) * (i / 10) / 4f);
-            var enemy = Enemy.Spawn(new Vector2(x, y), kinds[i % kinds.Count])!;
-            if (Arms[i % Arms.Length] is { } gun)
-            {
-                enemy.DropWeapon();
-                enemy.SetWeapon(Instantiate(gun));
-                enemy.Owner.AddComponent(new TriggerHeld { enemy = enemy });
-            }
+            Arm(Enemy.Spawn(new Vector2(x, y), kinds[i % kinds.Count])!, Guns.MachineGun, i).maxPause = CrowdMachineGunPause;
         }
         var everyEnemy = new List<Enemy>();
         SceneObject.FindAll(everyEnemy, includeInactive: true);
@@ -98,7 +98,7 @@ internal sealed class GunBattle : IDisposable
     /// <summary>Bullets in flight on an average measured frame.</summary>
     public double MeanLiveBullets => countedFrames == 0 ? 0 : liveBulletFrames / (double)countedFrames;
 
-    public string Title => $"Gun battle: the hero against {EnemyCount} enemies, most with guns ({MeanLiveBullets:F0} bullets in flight on average)";
+    public string Title => $"Gun battle: the hero against {EnemyCount} enemies with machine guns and the pen's six with the odd guns ({MeanLiveBullets:F0} bullets in flight on average)";
 
     public void BeforeFrame(int frame)
     {
@@ -125,6 +125,16 @@ internal sealed class GunBattle : IDisposable
         data.Dispose();
     }
 
+    /// <summary>Swaps the enemy's own weapon for <paramref name="gun"/> and holds its trigger.</summary>
+    private static Weapon Arm(Enemy enemy, GunTuning gun, int phase)
+    {
+        enemy.DropWeapon();
+        var weapon = Instantiate(gun);
+        enemy.SetWeapon(weapon);
+        enemy.Owner.AddComponent(new TriggerHeld { enemy = enemy, phase = phase });
+        return weapon;
+    }
+
     private static Weapon Instantiate(GunTuning gun) => Resources.LoadTemplate(Guns.PathOf(gun)).Instantiate().GetComponent<Weapon>()!;
 
     private static void GrowPools()
@@ -143,10 +153,20 @@ internal sealed class GunBattle : IDisposable
         }
     }
 
-    /// <summary>Pulls its enemy's trigger every frame, aimed at the hero, with a magazine that never empties; the gun's pause still rules.</summary>
+    /// <summary>
+    /// Pulls its enemy's trigger every frame, its aim swinging across the hero, with a magazine that never
+    /// empties; the gun's pause still rules.
+    /// </summary>
     private sealed class TriggerHeld : Behaviour
     {
+        /// <summary>How far the aim swings either side of the hero, in radians, and how fast.</summary>
+        private const float SweepAngle = 0.5f;
+        private const float SweepRate = 1.7f;
+
         public Enemy? enemy;
+
+        /// <summary>Where in its swing this gunner starts, so the crowd's aims do not swing together.</summary>
+        public float phase;
 
         protected override void Update()
         {
@@ -158,7 +178,8 @@ internal sealed class GunBattle : IDisposable
             var toHero = hero.Transform.Position - enemy.Transform.Position;
             if (toHero != Vector2.Zero)
             {
-                enemy.lookDir = Vector2.Normalize(toHero);
+                var swing = SweepAngle * MathF.Sin((Engine.Timing.Time.SinceStart * SweepRate) + phase);
+                enemy.lookDir = Vector2.Transform(Vector2.Normalize(toHero), Matrix3x2.CreateRotation(swing));
             }
             gun.Attack(enemy.rigidbody, enemy.lookDir, isEnemy: true);
         }

@@ -13,15 +13,17 @@ namespace Brawlfall.Bench.Rendering;
 /// <summary>
 /// "--render": start-up to the first frame (art rasterising included), then frames of 2,000 sprites and 500
 /// particles at 1280 × 720 through the renderer against the same quads drawn by a bare loop of the window
-/// library, in alternating rounds, with vsync off. Needs a display (xvfb-run works).
+/// library, in alternating rounds, with vsync off. Short rounds, many of them: on a shared machine the load
+/// changes within a run, and each loop should see as much of every load as the other. Needs a display (xvfb-run
+/// works).
 /// </summary>
 internal static class RenderBenchmark
 {
     private const int Width = 1280;
     private const int Height = 720;
     private const int WarmUpFrames = 60;
-    private const int FramesPerRound = 300;
-    private const int Rounds = 3;
+    private const int FramesPerRound = 120;
+    private const int Rounds = 10;
     private const double Goal = 1.3;
 
     public static int Run()
@@ -68,6 +70,9 @@ internal static class RenderBenchmark
         }
         var recorder = new NullRenderBackend();
         var recording = new SceneRenderer(recorder);
+        var batchOnly = new SceneRenderer(new BatchOnlyBackend());
+        // Its first frame sizes the draw order's buffers, as the window's did in the warm-up.
+        batchOnly.Render(Width, Height);
         recording.Render(Width, Height);
         // The recorder made the soft dot first, then one texture per atlas page.
         using var bare = new BareQuads(Sprites.Atlas!, recorder.Records, firstPageTexture: 2);
@@ -78,6 +83,7 @@ internal static class RenderBenchmark
         var ourSubmit = new FrameTimes(Rounds * FramesPerRound);
         var theirSubmit = new FrameTimes(Rounds * FramesPerRound);
         var engineOnly = new FrameTimes(Rounds * FramesPerRound);
+        var batching = new FrameTimes(Rounds * FramesPerRound);
         var allocated = 0L;
         for (var round = 0; round < Rounds; round++)
         {
@@ -116,6 +122,9 @@ internal static class RenderBenchmark
                 var recorded = Stopwatch.GetTimestamp();
                 recording.Render(Width, Height);
                 engineOnly.Add(recorded);
+                var batched = Stopwatch.GetTimestamp();
+                batchOnly.Render(Width, Height);
+                batching.Add(batched);
                 allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
             }
         }
@@ -132,6 +141,7 @@ internal static class RenderBenchmark
         Console.WriteLine(Row("our renderer", ours));
         Console.WriteLine(Row("bare loop, before the swap", theirSubmit));
         Console.WriteLine(Row("ours, before the swap", ourSubmit));
+        Console.WriteLine(Row("ours, batched, no driver", batching));
         Console.WriteLine(Row("ours into the null backend", engineOnly));
         Console.WriteLine(Row("(particle simulation)", simulation));
         Console.WriteLine(string.Create(c, $"  ratio, our renderer / bare loop (medians): {ratio:F2} (goal: at most {Goal:F1}); our frames allocated {allocated / (double)(Rounds * FramesPerRound):F1} B each"));

@@ -34,8 +34,9 @@ public static class BossTemplates
     private const int OverCharacters = -3;
 
     /// <summary>
-    /// Two metres of horned warlord: 600 health (sixty-odd sword blows), 0.9 s between its actions, and the
-    /// machine gun, whose 80 rounds it empties at the hero in each attack phase before it reloads. Its body is five times the hero's mass, so blows barely
+    /// Two metres of horned warlord: 180 health (eight-odd hammer blows, twenty sword cuts), 1.6 s between
+    /// its actions, in which a hero steps in to strike, and the war hammer, swung at the hero in each attack
+    /// phase until it has worn or the phase is over. Its body is five times the hero's mass, so blows barely
     /// move it, and a light drag lets its leap carry it out of sight. Placed out of play, as a training
     /// dummy would be, until its fight begins; its weapon can never be wrenched away.
     /// </summary>
@@ -43,9 +44,9 @@ public static class BossTemplates
     {
         Name = "Warlord",
         Controller = static () => new BobBoss(),
-        MaxHealth = 600f,
+        MaxHealth = 180f,
         MaxMovementSpeed = 1.5f,
-        MaxReactTime = 0.9f,
+        MaxReactTime = 1.6f,
         MissLevel = 2f,
         HardcorePoints = 10f,
         Mass = 2.5f,
@@ -53,7 +54,7 @@ public static class BossTemplates
         State = Enemy.State.Kinematic,
         IsBoss = true,
         WeaponCanBeDislodged = false,
-        Weapon = Guns.MachineGun,
+        Weapon = MeleeWeapons.WarHammer,
         BodySprite = "Characters/Boss Body",
         HandSprite = "Characters/Boss Fist",
         BodyRadius = 0.8f,

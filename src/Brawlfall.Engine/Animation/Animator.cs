@@ -147,6 +147,22 @@ public sealed class Animator : Behaviour
         StartOver(player.Tables);
     }
 
+    /// <summary>
+    /// Sizes the bindings of an animator not yet awake (a copy made ahead and switched off), so that binding it
+    /// when it wakes in play allocates nothing; the targets are found again then, as for an animator switched on again.
+    /// </summary>
+    public void PrepareBindings()
+    {
+        if (HasAwoken || player.Tables is not { } tables || Owner is not { IsAlive: true } owner)
+        {
+            return;
+        }
+        tracks.Bind(owner, tables, owner.World.Animators);
+        events.Bind(owner, tables, owner.World.Animators);
+        tracks.Release();
+        events.Release();
+    }
+
     protected override void Awake() => BindIfAwake();
 
     protected override void OnEnable()

@@ -15,8 +15,12 @@ public partial class Enemy
 
     public const float BodyFadeTime = 1f;
 
-    private readonly List<SpriteRenderer> fadingRenderers = [];
-    private readonly List<Color> fadingColors = [];
+    /// <summary>Room for every sprite of an enemy with its weapon and bars, made with the enemy rather than at its death.</summary>
+    private const int FadingCapacity = 24;
+
+    private readonly List<SpriteRenderer> fadingRenderers = new(FadingCapacity);
+    private readonly List<Color> fadingColors = new(FadingCapacity);
+    private readonly BodyFade bodyFade;
     private bool removingBody;
 
     /// <summary>
@@ -32,26 +36,51 @@ public partial class Enemy
         }
         removingBody = true;
         Owner.AddComponent(new AutoDestroyObject { destroyTime = BodyLingerTime + BodyFadeTime });
-        StartRoutine(FadeBodyCoroutine());
+        StartRoutine(bodyFade);
     }
 
-    private IEnumerator<Wait> FadeBodyCoroutine()
+    /// <summary>The body lies still, then fades out; made with the enemy, so that a death starts it without allocating.</summary>
+    private sealed class BodyFade(Enemy enemy) : ReusableRoutine
     {
-        yield return Wait.Seconds(BodyLingerTime);
-        Owner.GetComponentsInChildren(fadingRenderers, includeInactive: true);
-        foreach (var renderer in fadingRenderers)
+        private int phase;
+        private float elapsed;
+
+        protected override void Begin() => phase = 0;
+
+        protected override bool Step(out Wait next)
         {
-            fadingColors.Add(renderer.Color);
-        }
-        for (var elapsed = 0f; elapsed < BodyFadeTime; elapsed += Time.DeltaTime)
-        {
-            var left = 1f - (elapsed / BodyFadeTime);
-            for (var i = 0; i < fadingRenderers.Count; i++)
+            switch (phase)
             {
-                var color = fadingColors[i];
-                fadingRenderers[i].Color = color.WithAlpha((byte)MathF.Round(color.A * left));
+                case 0:
+                    phase = 1;
+                    next = Wait.Seconds(BodyLingerTime);
+                    return true;
+                case 1:
+                    enemy.Owner.GetComponentsInChildren(enemy.fadingRenderers, includeInactive: true);
+                    foreach (var renderer in enemy.fadingRenderers)
+                    {
+                        enemy.fadingColors.Add(renderer.Color);
+                    }
+                    elapsed = 0f;
+                    phase = 2;
+                    break;
+                default:
+                    elapsed += Time.DeltaTime;
+                    break;
             }
-            yield return Wait.NextFrame;
+            if (elapsed >= BodyFadeTime)
+            {
+                next = default;
+                return false;
+            }
+            var left = 1f - (elapsed / BodyFadeTime);
+            for (var i = 0; i < enemy.fadingRenderers.Count; i++)
+            {
+                var color = enemy.fadingColors[i];
+                enemy.fadingRenderers[i].Color = color.WithAlpha((byte)MathF.Round(color.A * left));
+            }
+            next = Wait.NextFrame;
+            return true;
         }
     }
 }

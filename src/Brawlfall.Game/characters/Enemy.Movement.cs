@@ -39,6 +39,8 @@ public partial class Enemy
     {
         runBurst = new MovementBurst(this, flight: false);
         flightBurst = new MovementBurst(this, flight: true);
+        countOutOfField = CountOutOfField;
+        bodyFade = new BodyFade(this);
     }
 
     /// <summary>A flight with a jetpack, otherwise a run.</summary>

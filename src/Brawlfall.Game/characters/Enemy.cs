@@ -106,6 +106,11 @@ public partial class Enemy : Character, IInteractable, IStateReporter
     /// </summary>
     public Action? onDeath;
 
+    // The level's count of a spawned enemy, made with the enemy so that a spawn allocates nothing.
+    private readonly Action countOutOfField;
+    private float fieldWeight;
+    private bool onField;
+
     /// <summary>The sleep effect over a sleeping enemy.</summary>
     public SceneObject? sleepVFX;
 
@@ -155,12 +160,13 @@ public partial class Enemy : Character, IInteractable, IStateReporter
     public bool canReact => reactTime < 0f;
 
     /// <summary>
-    /// Creates an enemy from <paramref name="template"/> at <paramref name="pos"/> and initialises it; the
-    /// enemy is found on the copy's root or on one of its children. None when the template carries no enemy.
+    /// Creates an enemy from <paramref name="template"/> at <paramref name="pos"/> (a copy from the level's
+    /// <see cref="EnemyStock"/> while it holds one) and initialises it; the enemy is found on the copy's root or
+    /// on one of its children. None when the template carries no enemy.
     /// </summary>
     public static Enemy? Spawn(Vector2 pos, Template template)
     {
-        var copy = SceneObject.Instantiate(template);
+        var copy = EnemyStock.TakeOrBuild(template);
         if (copy.GetComponentInChildren<Enemy>(includeInactive: true) is not { } enemy)
         {
             return null;
@@ -182,7 +188,7 @@ public partial class Enemy : Character, IInteractable, IStateReporter
         enemyHealthBar = healthBar as EnemyHealthBar;
         dynamicInAttack = GameRandom.Value <= DynamicInAttackChance;
         reactTime = maxReactTime;
-        if (weaponTemplate is not null && SceneObject.Instantiate(weaponTemplate).GetComponentInChildren<Weapon>(includeInactive: true) is { } startWeapon)
+        if (weaponTemplate is not null && EnemyStock.TakeOrBuild(weaponTemplate).GetComponentInChildren<Weapon>(includeInactive: true) is { } startWeapon)
         {
             SetWeapon(startWeapon);
         }
@@ -343,6 +349,32 @@ public partial class Enemy : Character, IInteractable, IStateReporter
         if (ObjectPooler.instance is { IsAlive: true } pooler && pooler.poolsDict.ContainsKey(DeathPopTag))
         {
             pooler.SpawnObject(DeathPopTag).Transform.Position = Transform.Position;
+        }
+    }
+
+    /// <summary>
+    /// Counts the enemy on the running level's field with <paramref name="weight"/> in the difficulty budget
+    /// until <see cref="onDeath"/> first runs, when the level takes the weight off and the enemy out of its count.
+    /// </summary>
+    internal void CountOnField(float weight)
+    {
+        fieldWeight = weight;
+        onField = true;
+        onDeath += countOutOfField;
+    }
+
+    private void CountOutOfField()
+    {
+        // The charm, the bat and death each count an enemy out; whichever comes first does it for all.
+        if (!onField)
+        {
+            return;
+        }
+        onField = false;
+        if (BattleLevel.instance is { } level)
+        {
+            level.DecreaseHardocrePoints(fieldWeight);
+            level.enemiesPotentialCount--;
         }
     }
 

@@ -53,6 +53,17 @@ public sealed partial class Hero
         EndGame();
     }
 
+    /// <summary>A hero removed in the middle of its beat (a chase's wall reaches it) leaves the game at full speed, as the beat's end would.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (IsInDeathBeat)
+        {
+            IsInDeathBeat = false;
+            Time.TimeScale = 1f;
+        }
+    }
+
     private void EndGame()
     {
         if (BattleLevel.instance is { } level)

@@ -27,7 +27,10 @@ public sealed partial class Hero
     public const float TargetConeCosine = 0.5f;
 
     private readonly List<IInteractable> interactables = [];
-    private readonly List<RaycastHit> targetHits = [];
+    /// <summary>Room for a crowd in the search box, made with the hero rather than at its first search.</summary>
+    private const int CrowdInSearch = 32;
+
+    private readonly List<RaycastHit> targetHits = new(CrowdInSearch);
 
     /// <summary>Where the player aims: the right stick while it is deflected, else the look direction.</summary>
     public Vector2 AimDirection => HeroSticks.IsDeflected(HeroSticks.Right) ? HeroSticks.Right : lookDir;

@@ -10,6 +10,11 @@ public sealed class AutoDestroyObject : Behaviour
 {
     public float destroyTime = 1f;
 
+    // Made with the component: a removal scheduled in the middle of a fight allocates nothing.
+    private readonly Action destroy;
+
+    public AutoDestroyObject() => destroy = Destroy;
+
     /// <summary>Removes the object now.</summary>
     public void Destroy()
     {
@@ -17,5 +22,5 @@ public sealed class AutoDestroyObject : Behaviour
         SceneObject.Destroy(Owner);
     }
 
-    protected override void Start() => Invoke(Destroy, destroyTime);
+    protected override void Start() => Invoke(destroy, destroyTime);
 }

@@ -141,6 +141,9 @@ public partial class BattleLevel
         if (Resources.TryLoad<Template>(UnstoppableEffectPath, out var unstoppable)
             && unstoppable.Instantiate().GetComponentInChildren<TimedEffect>(includeInactive: true) is { } effect)
         {
+            // Shielded from its first physics step on, not from the effect's first tick a frame later: a hero
+            // brought back inside a danger (the lava's flood) would otherwise die again before the shield is up.
+            hero.unstoppable = true;
             effect.SetTarget(hero);
         }
         if (SceneObject.Exists(MainHealthBar.instance))
@@ -154,6 +157,12 @@ public partial class BattleLevel
         {
             gameOverAnimation!.SetActive(false);
         }
+        OnHeroRevived();
+    }
+
+    /// <summary>The revived hero is back: a level clears what would take it again at once.</summary>
+    protected virtual void OnHeroRevived()
+    {
     }
 
     /// <summary>Starts the level again: the bonus cooldowns restart, the screen goes black and the scene reloads. Once.</summary>
@@ -408,9 +417,16 @@ public partial class BattleLevel
         inSlowMotion = false;
     }
 
-    /// <summary>A level left in the middle of a slow motion (a restart, the next level) leaves the game at full speed.</summary>
+    /// <summary>
+    /// A level left in the middle of a slow motion (a restart, the next level) leaves the game at full speed,
+    /// and leaves no instance behind: a scene without a battle level (a chase) must not find this one's zones.
+    /// </summary>
     protected override void OnDestroy()
     {
+        if (ReferenceEquals(instance, this))
+        {
+            instance = null;
+        }
         if (inSlowMotion)
         {
             Time.TimeScale = 1f;

@@ -45,6 +45,14 @@ public partial class BattleLevel : Level
     /// <summary>The template of the icon a defended weapon wears until it is picked up.</summary>
     public Template? pickUpIconTemplate;
 
+    /// <summary>Weapons flying loose at once in a busy fight: thrown, knocked out of hands, dropped by the dead.</summary>
+    public const int PreparedCarriers = 8;
+
+    /// <summary>The enemies of this level's waves and capsules, made ahead while its opening fade runs.</summary>
+    public readonly EnemyStock enemyStock = new();
+
+    private bool carriersPrepared;
+
     private float _hardcorePoints;
 
     static BattleLevel() => RunStatics.Register(static () => instance = null);
@@ -92,6 +100,26 @@ public partial class BattleLevel : Level
         {
             Hero.instance!.ApplyPerks();
         }
+    }
+
+    /// <summary>After the first frame, carriers for loose weapons and then the waves' enemies are made ahead, a few a frame, before the stages are played.</summary>
+    public override void OnUpdate()
+    {
+        // The first frame of a scene starts everything in it: the making ahead begins after it, one kind of work a frame.
+        if (!enemyStock.IsPlanned)
+        {
+            enemyStock.Plan(stages, capsules);
+        }
+        else if (!carriersPrepared)
+        {
+            carriersPrepared = true;
+            WeaponCarriers.Prepare(PreparedCarriers);
+        }
+        else
+        {
+            enemyStock.MakeSome(EnemyStock.CopiesPerFrame);
+        }
+        base.OnUpdate();
     }
 
     /// <summary>The decision step runs now and then every 0.2 s of scaled time.</summary>
@@ -148,18 +176,7 @@ public partial class BattleLevel : Level
             DecreaseHardocrePoints(weight);
             return null;
         }
-        var onField = true;
-        enemy.onDeath += () =>
-        {
-            // The charm, the bat and death each count an enemy out; whichever comes first does it for all.
-            if (!onField)
-            {
-                return;
-            }
-            onField = false;
-            DecreaseHardocrePoints(weight);
-            enemiesPotentialCount--;
-        };
+        enemy.CountOnField(weight);
         return enemy;
     }
 

@@ -41,6 +41,19 @@ public sealed class VolcanoLevel : BattleLevel
         lava?.SpawnLava(LavaBottom, LavaWidth);
     }
 
+    /// <summary>
+    /// The hero comes back where the camera is, which the flood that killed it may still cover: the lava sinks
+    /// as the hero returns, rather than taking the revive away the moment its protection wears off.
+    /// </summary>
+    protected override void OnHeroRevived()
+    {
+        if (lava is { IsAlive: true, simulating: true, goingDown: false })
+        {
+            lava.GoDown();
+            lavaLifeTime = LavaDownLifeTime;
+        }
+    }
+
     public override void OnUpdate()
     {
         base.OnUpdate();

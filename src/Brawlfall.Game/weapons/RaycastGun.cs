@@ -35,7 +35,10 @@ public class RaycastGun : Gun
     /// <summary>The renderers of the gun's particle systems, sorted by the owner's depth.</summary>
     public List<ParticleEmitter> psRenderers = [];
 
-    private readonly List<Collider> hits = [];
+    /// <summary>Room for a crowd in the beam, made with the gun rather than at its first shot.</summary>
+    private const int CrowdInBeam = 32;
+
+    private readonly List<Collider> hits = new(CrowdInBeam);
 
     public override void Initialize()
     {

@@ -428,7 +428,7 @@ public class Weapon : Behaviour
     }
 
     /// <summary>The object's name without "(Clone)", so it is named exactly like its template (the registry key).</summary>
-    protected void RemoveCloneSuffix() => Owner.Name = Owner.Name.Replace(Template.CloneSuffix, "", StringComparison.Ordinal);
+    protected void RemoveCloneSuffix() => Owner.Name = PlainNames.Of(Owner.Name);
 
     /// <summary>True when the owner is tagged "Hero": its sounds and camera effects are the hero's.</summary>
     protected bool IsHeldByHero => HasOwner && character!.Owner.CompareTag(Hero.HeroTag);

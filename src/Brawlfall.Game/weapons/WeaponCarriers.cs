@@ -37,6 +37,35 @@ public static class WeaponCarriers
             carrier.SetActive(true);
             return carrier;
         }
+        return Make(position);
+    }
+
+    /// <summary>
+    /// Makes carriers ahead, switched off and put away, until <paramref name="count"/> of this scene wait: while a
+    /// level loads, so that the first weapons thrown or dropped in its fight make none.
+    /// </summary>
+    public static void Prepare(int count)
+    {
+        // Carriers of an earlier scene went with it: drop them, keeping the order of the rest.
+        var kept = putAway.ToArray();
+        putAway.Clear();
+        for (var i = kept.Length - 1; i >= 0; i--)
+        {
+            if (kept[i].IsAlive)
+            {
+                putAway.Push(kept[i]);
+            }
+        }
+        for (var waiting = putAway.Count; waiting < count; waiting++)
+        {
+            var made = Make(Vector2.Zero);
+            made.SetActive(false);
+            putAway.Push(made);
+        }
+    }
+
+    private static SceneObject Make(Vector2 position)
+    {
         var made = new SceneObject(CarrierName);
         made.Transform.Position = position;
         made.AddComponent<Rigidbody>();

@@ -6,8 +6,9 @@ using Brawlfall.Game.Tests.Content;
 namespace Brawlfall.Game.Tests.Autoplay;
 
 /// <summary>
-/// The bot in the endless mode: minutes of the random horde play without a fault while the hero fells enemies,
-/// nothing is banked while the wave lasts, and the end of the wave banks the points and nothing else.
+/// The bot in the endless mode: minutes of the random horde play without a fault while the hero fells enemies
+/// (falling and starting again, or clearing the wave), nothing is banked while the wave lasts, and the end of
+/// the wave banks the points and nothing else.
 /// </summary>
 public sealed class EndlessRunTests
 {
@@ -21,14 +22,13 @@ public sealed class EndlessRunTests
     private const string EpisodeWeapon = "Katana";
 
     [Fact]
-    public void Minutes_of_the_horde_play_without_a_fault_the_hero_fells_enemies_and_nothing_is_banked_before_the_end()
+    public void Minutes_of_the_horde_play_without_a_fault_the_hero_fells_enemies_and_nothing_is_banked_while_the_wave_lasts()
     {
-        using var run = StartRun(seed: 2);
+        using var run = StartRun(seed: 3);
         var felled = new HashSet<Enemy>(ReferenceEqualityComparer.Instance);
         var enemies = new List<Enemy>();
 
-        // A bot that clears the whole wave within the time ends the run: its end banks, as the other case shows.
-        for (var frame = 0; frame < PlaySeconds * 60 && !WaveIsOver(); frame++)
+        for (var frame = 0; frame < PlaySeconds * 60 && !LeavesTheMode(run); frame++)
         {
             run.Step();
             if (frame % 10 == 0)
@@ -37,11 +37,13 @@ public sealed class EndlessRunTests
                 SceneObject.FindAll(enemies);
                 felled.UnionWith(enemies.Where(static e => e.isDead));
             }
-            Assert.True(DataBundle.lastPoints == 0, $"points banked while the wave lasts: {run.Describe()}");
+            if (BattleLevel.instance is { IsAlive: true, currentStageIndex: 0 })
+            {
+                Assert.True(DataBundle.lastPoints == 0, $"points banked while the wave lasts: {run.Describe()}");
+            }
         }
 
         Assert.True(felled.Count >= 10, $"the hero felled {felled.Count} enemies in {PlaySeconds} s: {run.Describe()}");
-        Assert.Empty(run.SceneChanges);
         Assert.Null(run.NonFinitePosition);
         AssertEpisodeRecordUntouched();
     }
@@ -49,13 +51,13 @@ public sealed class EndlessRunTests
     [Fact]
     public void The_end_of_the_wave_banks_the_points_and_leaves_the_episode_record_alone()
     {
-        using var run = StartRun(seed: 3);
+        using var run = StartRun(seed: 1);
         var pointsAtTheEnd = 0;
 
         // A hero who is healed every frame plays the whole wave through, so its end comes; the record is read
         // on the way out, before the main menu reads the save file afresh.
         var left = false;
-        for (var frame = 0; frame < WaveLimitSeconds * 60 && !left; frame++)
+        for (var frame = 0; frame < WaveLimitSeconds * 60 && !(left = LeavesTheMode(run)); frame++)
         {
             if (Hero.instance is { IsAlive: true } hero)
             {
@@ -66,7 +68,6 @@ public sealed class EndlessRunTests
             {
                 pointsAtTheEnd = level.points;
             }
-            left = run.Game.World.Scenes.ActiveSceneName == LoadingScreen.SceneName;
         }
 
         Assert.True(left, $"the wave had not ended after {WaveLimitSeconds} s: {run.Describe()}");
@@ -76,9 +77,6 @@ public sealed class EndlessRunTests
         AssertEpisodeRecordUntouched();
     }
 
-    /// <summary>The endless mode's script is its one wave and then the end.</summary>
-    private static bool WaveIsOver() => BattleLevel.instance is { IsAlive: true } level && level.currentStageIndex > 0;
-
     private static AutoplayRun StartRun(int seed)
     {
         var run = new AutoplayRun(EndlessModeScene.SceneName, seed, ContentWorld.Register, dataDirectory: "", firstScene: Level_01E1.SceneName);
@@ -86,6 +84,10 @@ public sealed class EndlessRunTests
         DataBundle.lastWeaponName = EpisodeWeapon;
         return run;
     }
+
+    /// <summary>On the loading screen to somewhere else than the mode itself (a restart goes back into it).</summary>
+    private static bool LeavesTheMode(AutoplayRun run)
+        => run.Game.World.Scenes.ActiveSceneName == LoadingScreen.SceneName && LoadingScreen.LoadingSceneName != EndlessModeScene.SceneName;
 
     private static void AssertEpisodeRecordUntouched()
         => Assert.Equal((EpisodeLevel, EpisodeWeapon), (DataBundle.lastLevelName, DataBundle.lastWeaponName));

@@ -31,4 +31,23 @@ public sealed class EpisodeTwoRunTests
         Assert.Contains(run.SceneChanges[0], new[] { $"{level} → {next}", $"{level} → {UpgradeMenu.SceneName}" });
         Assert.Null(run.NonFinitePosition);
     }
+
+    /// <summary>Played on from one to the next, each scene meets what the one before left behind.</summary>
+    [Fact]
+    public void The_bot_plays_the_episode_on_from_the_lake_shore_through_the_chase_and_the_ridge_to_the_main_menu()
+    {
+        using var run = new AutoplayRun(Level_01E2.SceneName, seed: 13, ContentWorld.Register, dataDirectory: "", firstScene: Level_01E1.SceneName);
+
+        var home = false;
+        for (var frame = 0; frame < 3 * TimeLimit * 60 && !home; frame++)
+        {
+            run.Step();
+            home = run.SceneChanges.Contains($"{Level_02E2.SceneName} → {Game.MainMenuScene}");
+        }
+
+        Assert.True(home, $"The bot did not play the episode through: {string.Join("; ", run.SceneChanges)}; {run.Describe()}");
+        Assert.Equal(
+            [$"{Level_01E2.SceneName} → {UpgradeMenu.SceneName}", $"{UpgradeMenu.SceneName} → {Chase_01E2.SceneName}", $"{Chase_01E2.SceneName} → {Level_02E2.SceneName}", $"{Level_02E2.SceneName} → {Game.MainMenuScene}"],
+            run.SceneChanges);
+    }
 }

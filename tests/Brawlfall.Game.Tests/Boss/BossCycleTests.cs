@@ -114,6 +114,32 @@ public sealed class BossCycleTests : IDisposable
         Assert.True(weapon.isReloading);
     }
 
+    /// <summary>
+    /// A hand weapon wears only with blows that land: against a hero who keeps away the burst still ends,
+    /// 5 s after it began, and what the swings used is reloaded.
+    /// </summary>
+    [Fact]
+    public void A_burst_that_lands_no_blow_ends_after_five_seconds()
+    {
+        fixture.AddHero(new Vector2(-20f, 1f));
+        fixture.AddBoss(new Vector2(20f, 1f), maxReactTime: 100f);
+        var weapon = fixture.pen.arena.CreateWeapon(Arena.Sword);
+        fixture.Boss.SetWeapon(weapon);
+        fixture.pen.Step();
+        weapon.strenght = weapon.maxStrenght - 1f;
+        fixture.Boss.stateMachine!.ChangeState(BobBossAttack.Instance);
+
+        fixture.pen.StepSeconds(4.9f);
+        var before = fixture.BossState;
+        fixture.pen.StepSeconds(0.2f);
+        var after = fixture.BossState;
+        fixture.pen.StepSeconds(weapon.reloadingTime);
+
+        Assert.Same(BobBossAttack.Instance, before);
+        Assert.Same(BobBossIdle.Instance, after);
+        Assert.Equal(weapon.maxStrenght, weapon.strenght);
+    }
+
     [Fact]
     public void A_later_fight_in_the_same_run_goes_on_with_the_round_where_the_last_one_stopped()
     {

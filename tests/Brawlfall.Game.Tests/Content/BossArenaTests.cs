@@ -1,6 +1,7 @@
 using Brawlfall.Content.Art;
 using Brawlfall.Content.Bosses;
 using Brawlfall.Content.Development;
+using Brawlfall.Content.Weapons;
 using Brawlfall.Engine.Input;
 using Brawlfall.Engine.Physics;
 using Brawlfall.Engine.Templates;
@@ -92,13 +93,13 @@ public sealed class BossArenaTests : IDisposable
     }
 
     [Fact]
-    public void The_boss_is_a_kinematic_boss_with_the_machine_gun_and_a_contact_trigger_that_meets_the_hero()
+    public void The_boss_is_a_kinematic_boss_with_the_war_hammer_and_a_contact_trigger_that_meets_the_hero()
     {
         world = ContentWorld.Boot(ContentWorld.EmptyScene);
 
         var prototype = Resources.LoadTemplate(BossTemplates.BossPath).Prototype;
         var boss = prototype.GetComponent<BobBoss>()!;
-        var gun = boss.weaponTemplate!.Prototype.GetComponent<Weapon>()!;
+        var hammer = boss.weaponTemplate!.Prototype.GetComponent<Weapon>()!;
         var contact = prototype.Find(BossTemplates.ContactTriggerName)!;
 
         Assert.True(boss.isBoss);
@@ -107,7 +108,8 @@ public sealed class BossArenaTests : IDisposable
         Assert.NotNull(boss.pointPrefab);
         Assert.NotNull(boss.rushEffect);
         Assert.NotNull(boss.rushHitEffect);
-        Assert.IsAssignableFrom<MachineGun>(gun);
+        Assert.IsAssignableFrom<HandWeapon>(hammer);
+        Assert.Equal(MeleeWeapons.WarHammer.Name, hammer.Name);
         Assert.Equal(Layers.EnemyWeapons, contact.Layer);
         Assert.True(contact.GetComponent<BoxCollider>()!.IsTrigger);
         Assert.Same(boss, contact.GetComponent<BossContact>()!.boss);

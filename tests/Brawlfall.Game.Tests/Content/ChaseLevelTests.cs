@@ -38,6 +38,21 @@ public sealed class ChaseLevelTests : IDisposable
     }
 
     [Fact]
+    public void Come_from_a_battle_level_the_chase_knows_no_battle_level_and_the_hero_starts_at_the_road_s_start()
+    {
+        game = HeadlessGame.Boot(Level_01E2.SceneName, seed: 1, ContentWorld.Register, dataDirectory: "");
+        game.Step(60);
+        Assert.NotNull(BattleLevel.instance);
+
+        LoadingScreen.LoadLevel(Chase_01E2.SceneName, saveData: false);
+        Assert.True(game.StepUntil(() => SceneObject.FindFirst<ChaseRun>() is { running: true }, 10 * Second));
+
+        // The lake shore's level is gone: nothing may hold the chase's hero in its zones.
+        Assert.Null(BattleLevel.instance);
+        Assert.InRange(Hero.instance!.Transform.Position.X, Chase_01E2.HeroStart.X - 1f, Chase_01E2.HeroStart.X + 2f);
+    }
+
+    [Fact]
     public void A_hero_who_stands_still_is_caught_by_the_wall_and_the_run_restarts_unsaved()
     {
         game = Boot(seed: 1);
@@ -67,6 +82,27 @@ public sealed class ChaseLevelTests : IDisposable
         Assert.Equal(Chase_01E2.SceneName, LoadingScreen.LoadingSceneName);
         Assert.False(LoadingScreen.SavesData);
         Assert.False(run.finished);
+        Assert.Equal(1f, game.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_hero_the_wall_reaches_in_the_slow_motion_of_its_fall_leaves_the_game_at_full_speed()
+    {
+        game = Boot(seed: 1);
+        var run = SceneObject.FindFirst<ChaseRun>()!;
+        Assert.True(game.StepUntil(() => run.running, 5 * Second));
+        var hero = Hero.instance!;
+
+        hero.TakeDamage(1000f, false);
+        game.Step();
+        Assert.True(hero.IsInDeathBeat);
+        run.threat!.Transform.Position = hero.Transform.Position;
+        game.Step();
+
+        Assert.True(run.caught);
+        Assert.Equal(1f, game.World.Time.TimeScale);
+        // The restart's pause counts game time: at full speed it is over in its own second and a half.
+        Assert.True(game.StepUntil(() => game.World.Scenes.ActiveSceneName == LoadingScreen.SceneName, 2 * Second));
     }
 
     [Fact]

@@ -1,4 +1,6 @@
+using Brawlfall.Content.Levels.Battle;
 using Brawlfall.Content.Levels.Episode1;
+using Brawlfall.Engine.Input;
 using Brawlfall.Engine.Hosting;
 using Brawlfall.Engine.Timing;
 
@@ -69,5 +71,39 @@ public sealed class VolcanoLevelTests : IDisposable
             }
         }
         Assert.Equal(rises.Count, warnings.Count(w => w < rises[^1]));
+    }
+
+    /// <summary>
+    /// A hero who dies in the risen lava and is revived comes back where the camera is, over the flood: the
+    /// lava sinks as it returns, so the revive still stands once the hero's protection has worn off.
+    /// </summary>
+    [Fact]
+    public void A_hero_revived_after_dying_in_the_lava_comes_back_to_a_sinking_flood_and_lives()
+    {
+        game = HeadlessGame.Boot(Level_06E1.SceneName, seed: 1, ContentWorld.Register, dataDirectory: "");
+        var level = Assert.IsType<VolcanoLevel>(BattleLevel.instance);
+        game.Step();
+        var lava = level.lava!;
+        game.StepUntil(() => Hero.instance is { IsAlive: true } hero && (hero.unstoppable = true) && lava.goingUp && lava.height > 1f, maxFrames: 60 * 60);
+        var drowned = Hero.instance!;
+        drowned.unstoppable = false;
+        drowned.TakeDamage(WaterDetector.LethalDamage, false);
+        var over = game.StepUntil(() => level.gameIsOver, maxFrames: 60);
+
+        level.Revive();
+        // The revived hero walks to and fro across the crater, through one stretch of the surface after another,
+        // for a second after its shield has gone (the wave's enemies come for it later).
+        for (var i = 0; i < 2; i++)
+        {
+            var key = i % 2 == 0 ? Key.D : Key.A;
+            game.Input.PressKey(key);
+            game.Step(60 * 2);
+            game.Input.ReleaseKey(key);
+        }
+
+        Assert.True(over, "the hero dies in the risen lava");
+        Assert.True(Hero.instance is { IsAlive: true, isDead: false, health: > 0f }, "the revived hero lives on");
+        Assert.False(level.restarting, "no second death restarts the level");
+        Assert.True(lava.height < BattleScene.GroundMinY, "the lava has sunk below the ground");
     }
 }

@@ -42,6 +42,73 @@ public sealed class EventAllocationTests : IDisposable
         Assert.Equal(enemy.Transform.Position.X, shown!.Transform.Position.X, 3);
     }
 
+    [Fact]
+    public void A_levels_waves_are_stocked_under_its_opening_fade_and_their_enemies_come_from_the_stock_with_a_fraction_of_the_bytes()
+    {
+        world = ContentWorld.Boot(Level_01E1.SceneName);
+        Assert.True(world.Game.StepUntil(() => BattleLevel.instance is { levelLogicStarted: true }, maxFrames: 900), "the opening fade never ended");
+        var stock = BattleLevel.instance!.enemyStock;
+        Assert.Equal(0, stock.Pending);
+        var stocked = stock.Waiting;
+        Assert.True(stocked >= 14, $"{stocked} copies stocked");
+
+        // The first wave's enemies spawned as its routine spawns them, each followed by the frames that bring it into play.
+        var level = BattleLevel.instance!;
+        var wave = level.stages.First(stage => stage.wave is { enemies.Count: >= 3 }).wave!;
+        var spawned = new List<long>();
+        var standing = CountAlive();
+        for (var i = 0; i < 3; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.NotNull(level.SpawnEnemy(wave.enemies[i]));
+            world.Game.Step(2);
+            spawned.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+
+        Assert.Equal(3, spawned.Count);
+        Assert.All(spawned.Skip(1), bytes => Assert.InRange(bytes, 0, MostBytesOfAStockedSpawn));
+        Assert.Equal(standing + 3, CountAlive());
+        Assert.True(stock.Waiting <= stocked - 3, $"{stock.Waiting} of {stocked} copies left");
+        Assert.Empty(world.Log);
+    }
+
+    [Fact]
+    public void The_carriers_of_a_levels_first_loose_weapons_are_made_at_its_opening_and_none_in_its_fight()
+    {
+        world = ContentWorld.Boot(Level_01E1.SceneName);
+        Assert.True(world.Game.StepUntil(() => BattleLevel.instance is { levelLogicStarted: true }, maxFrames: 900), "the opening fade never ended");
+        var made = Count(WeaponCarriers.CarrierName);
+        Assert.True(made >= BattleLevel.PreparedCarriers, $"{made} carriers");
+
+        // Half of them: the level's own lying weapons may have taken some already.
+        var carriers = new List<SceneObject>();
+        for (var i = 0; i < BattleLevel.PreparedCarriers / 2; i++)
+        {
+            carriers.Add(WeaponCarriers.Take(new System.Numerics.Vector2(i, 4f)));
+        }
+        world.Game.Step(10);
+
+        Assert.Equal(made, Count(WeaponCarriers.CarrierName));
+        // Each carrier's body is in the physics: it falls under gravity.
+        Assert.All(carriers, carrier => Assert.True(carrier.ActiveInHierarchy && carrier.Transform.Position.Y < 4f));
+    }
+
+    /// <summary>
+    /// What a stocked enemy still makes as it comes in play (its effects container, its crowd fade's list of
+    /// alphas, its state machine); a fresh copy made 15 to 28 KB.
+    /// </summary>
+    private const long MostBytesOfAStockedSpawn = 1024;
+
+    private int CountAlive()
+    {
+        var alive = 0;
+        foreach (var obj in world!.Game.World.Lifecycle.Objects)
+        {
+            alive += obj.IsAlive && obj.ActiveInHierarchy && obj.GetComponent<Enemy>() is { isDead: false } ? 1 : 0;
+        }
+        return alive;
+    }
+
     private static Enemy? FirstEnemy() => SceneObject.FindFirst<Enemy>() is { IsAlive: true, isDead: false } enemy ? enemy : null;
 
     private int Count(string name)

@@ -5,6 +5,7 @@ using Brawlfall.Content.Levels.Battle;
 using Brawlfall.Content.Weapons;
 using Brawlfall.Engine.Animation;
 using Brawlfall.Engine.Rendering;
+using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
 using Brawlfall.Game;
 using static Brawlfall.Content.Levels.Battle.StageScript;
@@ -26,8 +27,8 @@ public static class Level_06E1
     /// <summary>The arena ends well inside the lava's 35 m, which starts 9 m left of the camera's first view.</summary>
     public const float ZoneRight = 10f;
 
-    /// <summary>Two raiders and a stalker, or a brute and a brawler.</summary>
-    public const float Budget = 10f;
+    /// <summary>A raider and a stalker with a brawler, or a bruiser and two stalkers: the lava does the rest.</summary>
+    public const float Budget = 6f;
 
     public static readonly Vector2 CameraStart = new(ZoneLeft + CameraRig.UnzoomedSize, 0.6f);
 
@@ -53,7 +54,13 @@ public static class Level_06E1
             (MeleeWeapons.BattleAxe.Name, new Vector2(-1.5f, 0.8f)),
             (MeleeWeapons.Spear.Name, new Vector2(4f, 2f)));
         var brute = Sleeper(Brute, 8f, 2.2f);
-        var capsule = CapsuleTemplate.Place(Stalker, Bruiser, Bruiser);
+        var capsule = CapsuleTemplate.Place(Stalker, Bruiser);
+
+        // The crater's jetpacks: one comes flying in with each warning, to ride out the flood on.
+        new SceneObject("Crater Jetpacks").AddComponent(new JetpackOnCue
+        {
+            cue = static () => StageScript.Level() is VolcanoLevel volcano && volcano.timeToLavaSurprise is > 0f and < VolcanoLevel.WarningAhead,
+        });
 
         BattleScene.PlaceLevel(new VolcanoLevel
         {
@@ -67,11 +74,11 @@ public static class Level_06E1
             [
                 ObtainWeapon(),
                 Pause(1f),
-                Wave(1.4f, Scrapper, Bruiser, Skirmisher, Stalker, Brawler, SkyTrooper),
+                Wave(1.6f, Scrapper, Bruiser, Stalker, Brawler, SkyTrooper),
                 Pause(2f, () => Level()?.capsules.Add(capsule)),
-                Wave(1.2f, SkyRaider, Bruiser, Stalker, Snatcher, Skirmisher, SkyRaider, Scrapper, Bruiser),
+                Wave(1.4f, SkyRaider, Bruiser, Stalker, Snatcher, Skirmisher, Scrapper),
                 Pause(2f),
-                Wave(1f, Stalker, SkyRaider, Bruiser, Skirmisher, Stalker, SkyTrooper, Snatcher, Bruiser, Brawler),
+                Wave(1.3f, Stalker, SkyRaider, Bruiser, Skirmisher, Snatcher, Brawler, Scrapper),
                 Kill(brute, brute.SetDynamic),
                 End(delay: 1.5f),
             ],

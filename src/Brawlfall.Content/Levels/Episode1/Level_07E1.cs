@@ -25,8 +25,8 @@ public static class Level_07E1
     public const float ThirdZoneRight = 74f;
     public const float FourthZoneRight = 104f;
 
-    /// <summary>A brute, a stalker and a raider at once.</summary>
-    public const float Budget = 12f;
+    /// <summary>A raider, a stalker and a bruiser at once, or a brute and a raider.</summary>
+    public const float Budget = 7f;
 
     public static readonly Vector2 CameraStart = new(FirstZoneLeft + CameraRig.UnzoomedSize, 0.6f);
 
@@ -58,9 +58,9 @@ public static class Level_07E1
             (MeleeWeapons.BattleAxe.Name, new Vector2(80f, 0.2f)));
         var firstBrute = Sleeper(Brute, 98f, 0.4f);
         var secondBrute = Sleeper(Brute, 100f, 2.2f);
-        var firstCapsule = CapsuleTemplate.Place(Stalker, Skirmisher, Skirmisher);
-        var secondCapsule = CapsuleTemplate.Place(Bruiser, Snatcher, Stalker);
-        var thirdCapsule = CapsuleTemplate.Place(Bruiser, Bruiser, Skirmisher, Stalker);
+        var firstCapsule = CapsuleTemplate.Place(Stalker, Skirmisher);
+        var secondCapsule = CapsuleTemplate.Place(Bruiser, Snatcher);
+        var thirdCapsule = CapsuleTemplate.Place(Bruiser, Skirmisher, Stalker);
 
         BattleScene.PlaceLevel(new BattleLevel
         {
@@ -79,16 +79,16 @@ public static class Level_07E1
             [
                 ObtainWeapon(),
                 Pause(1f),
-                Wave(1.3f, Bruiser, Stalker, Skirmisher, Scrapper, SkyTrooper, Brawler, Snatcher),
+                Wave(1.6f, Bruiser, Stalker, Skirmisher, Scrapper, SkyTrooper, Brawler),
                 ChangeZone(),
                 Pause(1f, () => Level()?.capsules.Add(firstCapsule)),
-                Wave(1.1f, SkyRaider, Stalker, Bruiser, Skirmisher, SkyRaider, Snatcher, Scrapper, Bruiser),
+                Wave(1.4f, SkyRaider, Stalker, Bruiser, Skirmisher, Snatcher, Scrapper),
                 ChangeZone(),
-                Pause(1f, () => Level()?.capsules.Add(secondCapsule)),
-                Wave(1f, Stalker, SkyRaider, Bruiser, Skirmisher, Stalker, SkyTrooper, Snatcher, Bruiser, Brute),
+                Pause(1.5f, () => Level()?.capsules.Add(secondCapsule)),
+                Wave(1.3f, Stalker, SkyRaider, Bruiser, Skirmisher, SkyTrooper, Snatcher, Brawler),
                 ChangeZone(),
-                Pause(1f, () => Level()?.capsules.Add(thirdCapsule)),
-                Wave(0.9f, SkyRaider, Stalker, Bruiser, Skirmisher, Stalker, SkyRaider, Snatcher, Bruiser, Skirmisher, Brawler),
+                Pause(1.5f, () => Level()?.capsules.Add(thirdCapsule)),
+                Wave(1.2f, SkyRaider, Stalker, Bruiser, Brute, Skirmisher, Snatcher, Brawler),
                 Kill(firstBrute, firstBrute.SetDynamic),
                 Kill(secondBrute, secondBrute.SetDynamic),
                 End(delay: 1.5f),

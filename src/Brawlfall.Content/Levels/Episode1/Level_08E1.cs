@@ -27,7 +27,7 @@ public static class Level_08E1
     public const float ArenaRight = 40f;
 
     /// <summary>A brute and a stalker at the gate; in the arena, room for the warlord's supporters besides him.</summary>
-    public const float Budget = 10f;
+    public const float Budget = 6f;
 
     public static readonly Vector2 CameraStart = new(FirstZoneLeft + CameraRig.UnzoomedSize, 0.6f);
     public static readonly Vector2 BossPosition = new(34f, 1.6f);
@@ -52,10 +52,13 @@ public static class Level_08E1
 
         BattleScene.LayWeapons(
             (MeleeWeapons.Katana.Name, new Vector2(-1.5f, 0.8f)),
-            (MeleeWeapons.WarHammer.Name, new Vector2(20f, 1.6f)));
+            (MeleeWeapons.WarHammer.Name, new Vector2(20f, 1.6f)),
+            (MeleeWeapons.BattleAxe.Name, new Vector2(26f, 0.2f)));
 
         var boss = BossTemplates.Place(BossPosition)!;
         new SceneObject("Boss Supporters").AddComponent(new BossSupportersCall { boss = boss });
+        // The warlord's camp keeps jetpacks: one comes flying in as he leaps, to ride out his landing on.
+        new SceneObject("Camp Jetpacks").AddComponent(new JetpackOnCue { cue = () => SceneObject.Exists(boss) && !boss.isDead && boss.stateMachine?.currentState == BobBossJump.Instance });
 
         BattleScene.PlaceLevel(new BattleLevel
         {
@@ -66,12 +69,12 @@ public static class Level_08E1
             ],
             maxHardcorePoints = Budget,
             horizontLine = BattleScene.HorizonY + 0.1f,
-            bossSupporters = [Resources.LoadTemplate(Scrapper), Resources.LoadTemplate(Skirmisher), Resources.LoadTemplate(Brawler)],
+            bossSupporters = [Resources.LoadTemplate(Scrapper), Resources.LoadTemplate(Snatcher), Resources.LoadTemplate(Brawler)],
             stages =
             [
                 ObtainWeapon(),
                 Pause(1f),
-                Wave(1.3f, Bruiser, Stalker, Skirmisher, Scrapper, SkyRaider, Brute, Snatcher),
+                Wave(1.6f, Bruiser, Stalker, Scrapper, Skirmisher, Brawler, Snatcher),
                 ChangeZone(),
                 Pause(1.5f, static () => BossTemplates.ShowTitle()),
                 Kill(boss, boss.SetDynamic),

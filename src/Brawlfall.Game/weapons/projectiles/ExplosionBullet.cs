@@ -27,7 +27,10 @@ public class ExplosionBullet : Bullet
     /// <summary>The push along the flight line on everyone in the blast.</summary>
     public float explosionForce = 10f;
 
-    private readonly List<Collider> inBlast = [];
+    /// <summary>Room for a crowd in the blast, made with the projectile rather than at its first blast.</summary>
+    private const int CrowdInBlast = 32;
+
+    private readonly List<Collider> inBlast = new(CrowdInBlast);
 
     /// <summary>Called for each opponent the blast has damaged; the freezing shot freezes it.</summary>
     public virtual void OnCharacterDamaged(Character c)

@@ -29,7 +29,10 @@ public sealed class HeroFalling : State<Hero>
 
     private static HeroFalling? _instance;
 
-    private readonly List<Collider> landingHits = [];
+    /// <summary>Room for a crowd under the landing, made with the state rather than at its first landing.</summary>
+    private const int CrowdUnderLanding = 32;
+
+    private readonly List<Collider> landingHits = new(CrowdUnderLanding);
 
     /// <summary>The hero has risen more than 0.5 above the landing height since the fall began.</summary>
     public bool checkForFloorLevel;
