@@ -157,6 +157,11 @@ public sealed class AutoplayBot : IInputDriver
         var armed = SceneObject.Exists(hero.weapon);
         hands.SetAim(Vector2.Zero);
 
+        // A jetpack flying in carries the hero over both the boss's landing and the lava: it goes first.
+        if (!hero.hasJetpack && sight.NearestBonus<JetpackBonus>(position) is not null && TakeJetpack(hero, threat))
+        {
+            return BotGoal.TakeJetpack;
+        }
         if (BotBossWatch.Escape(position, sight.Ground, out var away))
         {
             WalkTo(hero, away, edgeMargin: 0f);
