@@ -30,9 +30,25 @@ internal static class BotBossWatch
     /// <summary>The boss in play, if any.</summary>
     public static BobBoss? Boss => BobBoss.instance is { IsAlive: true, isDead: false, isInGame: true } boss && boss.Owner.ActiveInHierarchy ? boss : null;
 
-    /// <summary>Whether the boss's next move, from its idle pause, is a rush.</summary>
+    /// <summary>Seconds before the end of the round's last burst that the hero steps back: a new round opens with a rush at once.</summary>
+    public const float BurstEndLead = 1.2f;
+
+    /// <summary>
+    /// Whether the boss's next move is a rush: from its idle pause while rushes are left in the round or the
+    /// round is spent (the next one opens with rushes), or at the end of the round's last burst, when no
+    /// pause comes between the burst and the rush.
+    /// </summary>
     public static bool RushComes(BobBoss boss)
-        => boss.stateMachine?.currentState is BobBossIdle && BobBossIdle.Instance.rushTimes > 0;
+    {
+        var round = BobBossIdle.Instance;
+        var spent = round.jumpTimes == 0 && round.attackTimes == 0;
+        return boss.stateMachine?.currentState switch
+        {
+            BobBossIdle => round.rushTimes > 0 || spent,
+            BobBossAttack burst => spent && (burst.time < BurstEndLead || boss.weapon is not { strenght: > 1f }),
+            _ => false,
+        };
+    }
 
     /// <summary>
     /// Where the hero at <paramref name="at"/> goes to get out of the boss's way now, within

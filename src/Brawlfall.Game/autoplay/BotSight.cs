@@ -301,9 +301,15 @@ internal sealed class BotSight
 
     private static bool IsAlive(Enemy enemy) => enemy.IsAlive && !enemy.isDead && enemy.health > 0f && enemy.Owner.ActiveInHierarchy;
 
-    /// <summary>Not yet seen, or asleep: it joins the fight once the hero comes near or strikes it.</summary>
+    /// <summary>
+    /// Not yet seen, or asleep: it joins the fight once the hero comes near or strikes it. Or in play but
+    /// standing idle, as one woken while no hero was there stays: it can be struck down all the same, and a
+    /// stage may wait for it.
+    /// </summary>
     private static bool WillFight(Enemy enemy)
-        => enemy.state == Enemy.State.Sleeping || (!enemy.isInGame && !enemy.wasVisibleToCamera);
+        => enemy.state == Enemy.State.Sleeping
+            || (!enemy.isInGame && !enemy.wasVisibleToCamera)
+            || (enemy.isInGame && enemy.state == Enemy.State.Dynamic && enemy.Owner.Layer == Layers.Enemies && enemy.stateMachine?.currentState is EnemyNullState);
 
     private static bool IsWithin(Bounds bounds, float x) => x >= bounds.Min.X && x <= bounds.Max.X;
 }

@@ -3,6 +3,7 @@ using Brawlfall.Content.Bonuses;
 using Brawlfall.Content.Enemies;
 using Brawlfall.Content.Weapons;
 using Brawlfall.Engine.Hosting;
+using Brawlfall.Engine.Physics;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
 using Brawlfall.Engine.UI;
@@ -93,6 +94,23 @@ public sealed class BotTrainingTests : IDisposable
 
         Assert.Equal(fetches, goals.Contains(BotGoal.FetchWeapon));
         Assert.Contains(BotGoal.Fight, goals);
+    }
+
+    [Fact]
+    public void An_enemy_in_play_that_stands_idle_is_struck_down_rather_than_waited_for()
+    {
+        field = new BotField();
+        Assert.True(field.StepUntil(() => Hero.instance is { weapon: not null }, seconds: 5f));
+        var idle = BotField.Spawn(Brawlers.Brawler, Hero.Transform.Position + new Vector2(4f, 0f));
+        Assert.True(field.StepUntil(() => idle.isInGame, seconds: 2f), "the brawler never came into play");
+        // As the revive leaves one that a stage woke while the hero was down: in play, but idle.
+        idle.stateMachine!.ChangeState(EnemyNullState.Instance);
+        idle.isInGame = true;
+        idle.Owner.Layer = Layers.Enemies;
+
+        var felled = field.StepUntil(() => idle.isDead, seconds: 20f);
+
+        Assert.True(felled, $"the idle brawler has {idle.health} health; the bot's goal is {field.Bot.Goal}");
     }
 
     [Fact]

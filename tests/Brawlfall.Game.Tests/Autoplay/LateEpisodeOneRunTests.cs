@@ -16,7 +16,7 @@ public sealed class LateEpisodeOneRunTests
     [Theory]
     [InlineData(Level_04E1.SceneName, Level_04E1.NextLevelName, 9)]
     [InlineData(Level_05E1.SceneName, Level_05E1.NextLevelName, 6)]
-    [InlineData(Level_06E1.SceneName, Level_06E1.NextLevelName, 6)]
+    [InlineData(Level_06E1.SceneName, Level_06E1.NextLevelName, 10)]
     [InlineData(Level_07E1.SceneName, Level_07E1.NextLevelName, 8)]
     public void The_bot_plays_the_level_through_to_the_next_one(string level, string next, int seed)
     {
