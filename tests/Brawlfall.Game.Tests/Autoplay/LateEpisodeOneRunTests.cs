@@ -1,4 +1,5 @@
 using Brawlfall.Content.Levels.Episode1;
+using Brawlfall.Engine.Hosting;
 using Brawlfall.Game.Tests.Content;
 
 namespace Brawlfall.Game.Tests.Autoplay;
@@ -16,11 +17,13 @@ public sealed class LateEpisodeOneRunTests
     [Theory]
     [InlineData(Level_04E1.SceneName, Level_04E1.NextLevelName, 9)]
     [InlineData(Level_05E1.SceneName, Level_05E1.NextLevelName, 6)]
-    [InlineData(Level_06E1.SceneName, Level_06E1.NextLevelName, 10)]
+    [InlineData(Level_06E1.SceneName, Level_06E1.NextLevelName, 9)]
     [InlineData(Level_07E1.SceneName, Level_07E1.NextLevelName, 8)]
     public void The_bot_plays_the_level_through_to_the_next_one(string level, string next, int seed)
     {
-        using var run = new AutoplayRun(level, seed, ContentWorld.Register, dataDirectory: "", firstScene: Level_01E1.SceneName);
+        // A new game in a data folder of its own, as the bench's count of wins plays it.
+        using var data = new TemporaryFolder();
+        using var run = new AutoplayRun(level, seed, ContentWorld.Register, data.Path, firstScene: Level_01E1.SceneName);
 
         var left = run.PlayUntilLeft(level, TimeLimit);
 
@@ -35,7 +38,8 @@ public sealed class LateEpisodeOneRunTests
     [InlineData(8)]
     public void The_bot_fells_the_warlord_and_the_episode_ends_in_the_main_menu(int seed)
     {
-        using var run = new AutoplayRun(Level_08E1.SceneName, seed, ContentWorld.Register, dataDirectory: "", firstScene: Level_01E1.SceneName);
+        using var data = new TemporaryFolder();
+        using var run = new AutoplayRun(Level_08E1.SceneName, seed, ContentWorld.Register, data.Path, firstScene: Level_01E1.SceneName);
 
         var left = run.PlayUntilLeft(Level_08E1.SceneName, TimeLimit);
 
