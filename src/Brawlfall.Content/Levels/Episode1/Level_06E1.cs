@@ -26,7 +26,7 @@ public static class Level_06E1
     /// <summary>The arena ends well inside the lava's 35 m, which starts 9 m left of the camera's first view.</summary>
     public const float ZoneRight = 10f;
 
-    /// <summary>A raider, a stalker and a skirmisher, or a bruiser and three stalkers: the lava does the rest.</summary>
+    /// <summary>Two raiders and a stalker, or a brute and a brawler.</summary>
     public const float Budget = 10f;
 
     public static readonly Vector2 CameraStart = new(ZoneLeft + CameraRig.UnzoomedSize, 0.6f);
