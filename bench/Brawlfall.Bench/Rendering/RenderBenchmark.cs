@@ -136,9 +136,13 @@ internal static class RenderBenchmark
                 ourSubmit.Add(start);
                 EndDrawing();
                 ours.Add(start);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+                // The recorder is a test tool that keeps every draw of a frame; its list doubles whenever a frame
+                // draws more than any before (once, a megabyte, past 4,096 draws here), which is no cost of ours.
                 var recorded = Stopwatch.GetTimestamp();
                 recording.Render(Width, Height);
                 engineOnly.Add(recorded);
+                bytes = GC.GetAllocatedBytesForCurrentThread();
                 var batched = Stopwatch.GetTimestamp();
                 batchOnly.Render(Width, Height);
                 batching.Add(batched);
@@ -161,7 +165,7 @@ internal static class RenderBenchmark
         Console.WriteLine(Row("ours, batched, no driver", batching));
         Console.WriteLine(Row("ours into the null backend", engineOnly));
         Console.WriteLine(Row("(particle simulation)", simulation));
-        Console.WriteLine(string.Create(c, $"  ratio, our renderer / bare loop (medians): {ratio:F2} (goal: at most {Goal:F1}); our frames allocated {allocated / (double)(Rounds * FramesPerRound):F1} B each"));
+        Console.WriteLine(string.Create(c, $"  ratio, our renderer / bare loop (medians): {ratio:F2} (goal: at most {Goal:F1}); our frames (window and batch-only) allocated {allocated / (double)(Rounds * FramesPerRound):F1} B each"));
         return ratio;
 
         int CountParticles()

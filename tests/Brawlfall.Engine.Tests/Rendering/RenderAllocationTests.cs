@@ -37,6 +37,93 @@ public sealed class RenderAllocationTests
         Assert.True(scene.Backend.Counts.TextRuns >= 9);
     }
 
+    [Fact]
+    public void A_gun_battle_of_flying_and_recycled_bullets_with_trails_draws_without_allocating()
+    {
+        using var scene = new RenderScene();
+        scene.UseAtlas(20, "Test/Gunner", "Test/Bullet", "Test/Spark");
+        var bullets = BuildBattle();
+        SceneObject? blast = null;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            FlyAndRecycle(bullets, ref blast, frame);
+            scene.Step();
+            scene.Render();
+        }
+
+        // The world moves on between the measured draws, as in play: bullets fly, trails drop and forget
+        // points, sparks are born and die, pooled bullets go out and come back, and a blast made and removed
+        // every frame sorts the draw order again.
+        var fewest = long.MaxValue;
+        var frameNumber = 120;
+        for (var run = 0; run < 3; run++)
+        {
+            var drawing = 0L;
+            for (var frame = 0; frame < 60; frame++, frameNumber++)
+            {
+                FlyAndRecycle(bullets, ref blast, frameNumber);
+                scene.Step();
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                scene.Render();
+                drawing += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+            fewest = Math.Min(fewest, drawing);
+        }
+
+        Assert.Equal(0, fewest);
+        Assert.True(scene.Backend.Counts.Quads > 1500, $"only {scene.Backend.Counts.Quads} quads: the battle is not busy");
+    }
+
+    private static SceneObject[] BuildBattle()
+    {
+        for (var i = 0; i < 40; i++)
+        {
+            var gunner = new SceneObject($"Gunner {i}").AddComponent(new SpriteRenderer { SpriteName = "Test/Gunner", SortingOrder = i % 3 });
+            gunner.Transform.Position = new Vector2((i % 10) - 5f, (i / 10) - 2f);
+        }
+        var bullets = new SceneObject[300];
+        for (var i = 0; i < bullets.Length; i++)
+        {
+            var bullet = new SceneObject($"Bullet {i}");
+            bullet.AddComponent(new SpriteRenderer { SpriteName = "Test/Bullet", SortingOrder = 5 });
+            bullet.AddComponent(new TrailRenderer { Time = 0.2f, MinVertexDistance = 0.05f, StartWidth = 0.05f, SortingOrder = 4 });
+            bullets[i] = bullet;
+        }
+        for (var i = 0; i < 6; i++)
+        {
+            var sparks = new SceneObject($"Hit sparks {i}").AddComponent(new ParticleEmitter { EmissionRate = 120f, MaxParticles = 80, StartLifetime = new FloatRange(0.5f), SpriteName = i % 2 == 0 ? "Test/Spark" : null });
+            sparks.Transform.Position = new Vector2(i - 3f, 1f);
+        }
+        var rope = new SceneObject("Rope").AddComponent(new LineRenderer { UseWorldSpace = true });
+        for (var i = 0; i < 20; i++)
+        {
+            rope.Points.Add(new Vector2(i * 0.25f, MathF.Sin(i * 0.5f)));
+        }
+        return bullets;
+    }
+
+    /// <summary>
+    /// Each bullet flies across the view; a tenth of them go back to the pool or are fired again each frame, as
+    /// hits end bullets; last frame's blast is removed and a new one goes off.
+    /// </summary>
+    private static void FlyAndRecycle(SceneObject[] bullets, ref SceneObject? blast, int frame)
+    {
+        SceneObject.Destroy(blast);
+        blast = new SceneObject("Blast");
+        blast.AddComponent(new ShapeRenderer { Shape = Shape.Circle, SortingOrder = 6 });
+        blast.Transform.Position = new Vector2((frame % 9) - 4f, 0f);
+        for (var i = 0; i < bullets.Length; i++)
+        {
+            var bullet = bullets[i];
+            var age = ((frame + (i * 7)) % 60) / 60f;
+            bullet.Transform.Position = new Vector2(-8f + (16f * age), ((i % 30) / 5f) - 3f);
+            if ((frame + i) % 10 == 0)
+            {
+                bullet.SetActive(!bullet.ActiveSelf);
+            }
+        }
+    }
+
     private static TrailRenderer BuildEverything()
     {
         for (var i = 0; i < 40; i++)
