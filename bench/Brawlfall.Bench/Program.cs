@@ -31,7 +31,9 @@ if (args.Contains("--crowd-window"))
 
 if (args.Contains("--render"))
 {
-    return args.Contains("guns") ? RenderBenchmark.RunGunBattle() : RenderBenchmark.Run();
+    // "--render guns --shot PATH" also writes the battle's first measured frame as PNG, to look at.
+    var shot = Array.IndexOf(args, "--shot");
+    return args.Contains("guns") ? RenderBenchmark.RunGunBattle(shot >= 0 && shot + 1 < args.Length ? args[shot + 1] : null) : RenderBenchmark.Run();
 }
 
 // "--quick" measures frames directly, in under a minute; otherwise the benchmark runner does its full job

@@ -21,7 +21,18 @@ internal sealed class BatchOnlyBackend : IRenderBackend, IQuadBatchTarget
     /// <summary>Quads handed on in the frame drawn last.</summary>
     public int Quads { get; private set; }
 
-    public TextureId CreateTexture(RgbaImage image) => new(++textures);
+    /// <summary>Texture runs handed on in the frame drawn last: the draw calls the window's batching would make.</summary>
+    public int DrawCalls { get; private set; }
+
+    public TextureId CreateTexture(RgbaImage image)
+    {
+        var texture = new TextureId(++textures);
+        if (SolidTexel.Find(image) is { } solid)
+        {
+            batch.AddSolidTexel((uint)texture.Value, solid);
+        }
+        return texture;
+    }
 
     public FontId? LoadFont(string path, int baseSize, ReadOnlySpan<int> codepoints) => null;
 
@@ -31,7 +42,7 @@ internal sealed class BatchOnlyBackend : IRenderBackend, IQuadBatchTarget
 
     public Vector2 MeasureText(FontId font, ReadOnlySpan<char> text, float size) => new(text.Length * size / 2f, size);
 
-    public void BeginFrame(int width, int height, Color clear) => Quads = 0;
+    public void BeginFrame(int width, int height, Color clear) => Quads = DrawCalls = 0;
 
     public void SetBlend(BlendMode blend) => batch.Flush();
 
@@ -51,5 +62,9 @@ internal sealed class BatchOnlyBackend : IRenderBackend, IQuadBatchTarget
     {
     }
 
-    public void Draw(ReadOnlySpan<BatchVertex> vertices, ReadOnlySpan<BatchRun> runs) => Quads += vertices.Length / 4;
+    public void Draw(ReadOnlySpan<BatchVertex> vertices, ReadOnlySpan<BatchRun> runs)
+    {
+        Quads += vertices.Length / 4;
+        DrawCalls += runs.Length;
+    }
 }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Brawlfall.Engine.Art;
+using Brawlfall.Engine.Hosting;
 using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Rendering.Backends;
 using Brawlfall.Engine.Rendering.Raylib;
@@ -27,15 +28,15 @@ internal static class RenderBenchmark
     private const int Rounds = 10;
     private const double Goal = 1.3;
 
-    public static int Run() => Run(SpriteCrowd.StartWorld, SpriteCrowd.Build, $"{SpriteCrowd.Sprites:N0} sprites at sorting orders -5..5");
+    public static int Run() => Run(SpriteCrowd.StartWorld, SpriteCrowd.Build, $"{SpriteCrowd.Sprites:N0} sprites at sorting orders -5..5", shotPath: null);
 
-    /// <summary>The gun battle, warmed up headless before the window opens, then drawn as it goes on.</summary>
-    public static int RunGunBattle()
+    /// <summary>The gun battle, warmed up headless before the window opens, then drawn as it goes on; its picture written to <paramref name="shotPath"/> if given.</summary>
+    public static int RunGunBattle(string? shotPath)
     {
         GunBattle? battle = null;
         try
         {
-            return Run(() => (battle = new GunBattle()).Game.World, static () => { }, "the gun battle");
+            return Run(() => (battle = new GunBattle()).Game.World, static () => { }, "the gun battle", shotPath);
         }
         finally
         {
@@ -43,7 +44,7 @@ internal static class RenderBenchmark
         }
     }
 
-    private static int Run(Func<World> startWorld, Action build, string scene)
+    private static int Run(Func<World> startWorld, Action build, string scene, string? shotPath)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && OperatingSystem.IsLinux())
         {
@@ -68,7 +69,7 @@ internal static class RenderBenchmark
             world.RunFrame(1f / 60f);
             graphics.DrawFrame();
             Report(windowOpen, sceneBuild, graphics.Timings);
-            return Measure(world, graphics, scene) <= Goal ? 0 : 1;
+            return Measure(world, graphics, scene, shotPath) <= Goal ? 0 : 1;
         }
         finally
         {
@@ -77,7 +78,7 @@ internal static class RenderBenchmark
         }
     }
 
-    private static double Measure(World world, RaylibGraphics graphics, string scene)
+    private static double Measure(World world, RaylibGraphics graphics, string scene, string? shotPath)
     {
         // Reach the steady state: every emitter full.
         for (var i = 0; i < WarmUpFrames; i++)
@@ -85,9 +86,14 @@ internal static class RenderBenchmark
             world.RunFrame(1f / 60f);
             graphics.DrawFrame();
         }
+        if (shotPath is not null)
+        {
+            File.WriteAllBytes(shotPath, Screenshot.Capture(graphics.Renderer));
+        }
         var recorder = new NullRenderBackend();
         var recording = new SceneRenderer(recorder);
-        var batchOnly = new SceneRenderer(new BatchOnlyBackend());
+        var batchTarget = new BatchOnlyBackend();
+        var batchOnly = new SceneRenderer(batchTarget);
         // Its first frame sizes the draw order's buffers, as the window's did in the warm-up.
         batchOnly.Render(Width, Height);
         recording.Render(Width, Height);
@@ -155,6 +161,7 @@ internal static class RenderBenchmark
         Console.WriteLine();
         Console.WriteLine(string.Create(c, $"Frames: {scene} and {CountParticles():N0} particles, {Width}x{Height}, vsync off, {Rounds} x {FramesPerRound} frames each"));
         Console.WriteLine(string.Create(c, $"  (a frame of ours: {counts.Quads:N0} quads in {counts.DrawCalls} draw calls; the bare loop draws the {bare.Count:N0} textured quads of one such frame)"));
+        Console.WriteLine(string.Create(c, $"  (the window's batching sends it in {batchTarget.DrawCalls} draw calls: untextured colour drawn from a white texel of the texture before it)"));
         Console.WriteLine("  (before the swap: the CPU's part of a frame, up to every draw handed to the GPU driver, whose vertex work runs there; the rest is the GPU's, here a software one)");
         Console.WriteLine("  | loop                       | median ms | mean ms | p99 ms |");
         Console.WriteLine("  | -------------------------- | --------- | ------- | ------ |");

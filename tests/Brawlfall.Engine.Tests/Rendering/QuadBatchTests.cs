@@ -69,6 +69,68 @@ public sealed class QuadBatchTests
         Assert.Equal([red, Color.Green, Color.Blue, Color.Blue], flush.Vertices.Skip(4).Select(v => v.Color));
     }
 
+    /// <summary>Texture 2 has a solid white texel, texture 3 has none; 0 is the plain white texture.</summary>
+    [Theory]
+    [InlineData(new uint[] { 2, 0, 2, 0 }, "2:0+4")]
+    [InlineData(new uint[] { 0, 2, 0 }, "0:0+1 2:1+2")]
+    [InlineData(new uint[] { 3, 0, 3 }, "3:0+1 0:1+1 3:2+1")]
+    [InlineData(new uint[] { 2, 3, 0, 0, 2 }, "2:0+1 3:1+1 0:2+2 2:4+1")]
+    public void Untextured_quads_join_the_run_before_them_when_its_texture_has_a_solid_white_texel(uint[] textures, string expectedRuns)
+    {
+        var target = new RecordingTarget();
+        var batch = new QuadBatch(target, plainTexture: 0);
+        var solid = new Vector2(0.25f, 0.75f);
+        batch.AddSolidTexel(2, solid);
+        for (var i = 0; i < textures.Length; i++)
+        {
+            batch.Add(textures[i], QuadAt(i));
+        }
+        batch.Flush();
+
+        var flush = Assert.Single(target.Flushes);
+        Assert.Equal(expectedRuns, flush.Runs);
+        for (var i = 0; i < textures.Length; i++)
+        {
+            var joined = textures[i] == 0 && i > 0 && textures[i - 1] == 2;
+            Assert.Equal(new Vector2(i, 0f), flush.Vertices[i * 4].Position);
+            Assert.Equal(joined ? solid : new Vector2(i / 10f, 0f), flush.Vertices[i * 4].Uv);
+            Assert.Equal(joined ? solid : new Vector2(i / 10f, 1f), flush.Vertices[(i * 4) + 3].Uv);
+        }
+    }
+
+    [Fact]
+    public void An_untextured_triangle_joins_a_run_with_a_solid_texel_keeping_its_corners_and_colours()
+    {
+        var target = new RecordingTarget();
+        var batch = new QuadBatch(target, plainTexture: 5);
+        batch.AddSolidTexel(2, new Vector2(0.5f, 0.5f));
+        var red = new Color(200, 10, 10, 128);
+        batch.Add(2, QuadAt(0));
+        batch.AddTriangle(5, Corner(5f, 5f, red), Corner(6f, 5f, Color.Green), Corner(6f, 6f, Color.Blue));
+        batch.Flush();
+
+        var flush = Assert.Single(target.Flushes);
+        Assert.Equal("2:0+2", flush.Runs);
+        Assert.Equal([new Vector2(5f, 5f), new Vector2(6f, 5f), new Vector2(6f, 6f), new Vector2(6f, 6f)], flush.Vertices.Skip(4).Select(v => v.Position));
+        Assert.Equal([red, Color.Green, Color.Blue, Color.Blue], flush.Vertices.Skip(4).Select(v => v.Color));
+        Assert.All(flush.Vertices.Skip(4), v => Assert.Equal(new Vector2(0.5f, 0.5f), v.Uv));
+    }
+
+    [Fact]
+    public void An_untextured_quad_after_a_full_batch_starts_the_next_one_on_the_plain_texture()
+    {
+        var target = new RecordingTarget();
+        var batch = new QuadBatch(target, capacity: 2);
+        batch.AddSolidTexel(2, new Vector2(0.5f, 0.5f));
+        batch.Add(2, QuadAt(0));
+        batch.Add(0, QuadAt(1));
+        batch.Add(0, QuadAt(2));
+        batch.Flush();
+
+        Assert.Equal(["2:0+2", "0:0+1"], target.Flushes.Select(f => f.Runs));
+        Assert.Equal(new Vector2(0.2f, 0f), target.Flushes[1].Vertices[0].Uv);
+    }
+
     [Fact]
     public void Flushing_draws_each_quad_once_and_nothing_when_empty()
     {

@@ -40,7 +40,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         Rlgl.DisableBackfaceCulling();
         whiteTexture = Rlgl.GetTextureIdDefault();
         buffers = new GpuQuadBuffers(QuadBatch.DefaultCapacity);
-        batch = new QuadBatch(buffers, QuadBatch.DefaultCapacity);
+        batch = new QuadBatch(buffers, QuadBatch.DefaultCapacity, whiteTexture);
         textures.Add(default);
         fonts.Add(GetFontDefault());
     }
@@ -63,6 +63,10 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         }
         SetTextureFilter(texture, TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
+        if (SolidTexel.Find(image) is { } solid)
+        {
+            batch.AddSolidTexel(texture.Id, solid);
+        }
         textures.Add(texture);
         return new TextureId(textures.Count - 1);
     }
