@@ -351,13 +351,7 @@ public sealed class AutoplayBot : IInputDriver
         {
             standOffSide = -standOffSide;
         }
-        var distance = StandOffDistance(hero, enemy, reach, armed, shoots);
-        // A boss with a rush to come is watched from where there is time to step out of its way.
-        if (enemy is BobBoss boss && BotBossWatch.RushComes(boss))
-        {
-            distance = MathF.Max(distance, BotBossWatch.RushWatchDistance);
-        }
-        var spot = new Vector2(enemyAt.X + (standOffSide * distance), enemyAt.Y);
+        var spot = new Vector2(enemyAt.X + (standOffSide * StandOffDistance(hero, enemy, reach, armed, shoots)), enemyAt.Y);
         // Two or more within reach of a blow at once hit harder than one can be hit back: the hero backs away
         // from their middle, still striking, so the quicker ones catch up first and come one by one.
         if (sight.ThreatsNear(position, CrowdRadius, out var middle) >= 2)
