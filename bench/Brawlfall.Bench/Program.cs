@@ -31,7 +31,7 @@ if (args.Contains("--crowd-window"))
 
 if (args.Contains("--render"))
 {
-    return RenderBenchmark.Run();
+    return args.Contains("guns") ? RenderBenchmark.RunGunBattle() : RenderBenchmark.Run();
 }
 
 // "--quick" measures frames directly, in under a minute; otherwise the benchmark runner does its full job

@@ -14,8 +14,9 @@ namespace Brawlfall.Bench.Rendering;
 /// "--render": start-up to the first frame (art rasterising included), then frames of 2,000 sprites and 500
 /// particles at 1280 × 720 through the renderer against the same quads drawn by a bare loop of the window
 /// library, in alternating rounds, with vsync off. Short rounds, many of them: on a shared machine the load
-/// changes within a run, and each loop should see as much of every load as the other. Needs a display (xvfb-run
-/// works).
+/// changes within a run, and each loop should see as much of every load as the other. "--render guns" draws
+/// the gun battle's frames instead (forty gunners, about 300 bullets, blasts and fields). Needs a display
+/// (xvfb-run works).
 /// </summary>
 internal static class RenderBenchmark
 {
@@ -26,7 +27,23 @@ internal static class RenderBenchmark
     private const int Rounds = 10;
     private const double Goal = 1.3;
 
-    public static int Run()
+    public static int Run() => Run(SpriteCrowd.StartWorld, SpriteCrowd.Build, $"{SpriteCrowd.Sprites:N0} sprites at sorting orders -5..5");
+
+    /// <summary>The gun battle, warmed up headless before the window opens, then drawn as it goes on.</summary>
+    public static int RunGunBattle()
+    {
+        GunBattle? battle = null;
+        try
+        {
+            return Run(() => (battle = new GunBattle()).Game.World, static () => { }, "the gun battle");
+        }
+        finally
+        {
+            battle?.Dispose();
+        }
+    }
+
+    private static int Run(Func<World> startWorld, Action build, string scene)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) && OperatingSystem.IsLinux())
         {
@@ -35,7 +52,7 @@ internal static class RenderBenchmark
         }
         // As the game does: the drawing library warms up while the world loads and the window opens.
         RasterizerWarmUp.Start();
-        var world = SpriteCrowd.StartWorld();
+        var world = startWorld();
         var clock = Stopwatch.StartNew();
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(0);
@@ -46,12 +63,12 @@ internal static class RenderBenchmark
         {
             using var graphics = RaylibGraphics.Start(world.Resources);
             clock.Restart();
-            SpriteCrowd.Build();
+            build();
             var sceneBuild = clock.Elapsed;
             world.RunFrame(1f / 60f);
             graphics.DrawFrame();
             Report(windowOpen, sceneBuild, graphics.Timings);
-            return Measure(world, graphics) <= Goal ? 0 : 1;
+            return Measure(world, graphics, scene) <= Goal ? 0 : 1;
         }
         finally
         {
@@ -60,7 +77,7 @@ internal static class RenderBenchmark
         }
     }
 
-    private static double Measure(World world, RaylibGraphics graphics)
+    private static double Measure(World world, RaylibGraphics graphics, string scene)
     {
         // Reach the steady state: every emitter full.
         for (var i = 0; i < WarmUpFrames; i++)
@@ -132,7 +149,7 @@ internal static class RenderBenchmark
         var ratio = ours.Median / theirs.Median;
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine();
-        Console.WriteLine(string.Create(c, $"Frames: {SpriteCrowd.Sprites:N0} sprites at sorting orders -5..5 and {CountParticles():N0} particles, {Width}x{Height}, vsync off, {Rounds} x {FramesPerRound} frames each"));
+        Console.WriteLine(string.Create(c, $"Frames: {scene} and {CountParticles():N0} particles, {Width}x{Height}, vsync off, {Rounds} x {FramesPerRound} frames each"));
         Console.WriteLine(string.Create(c, $"  (a frame of ours: {counts.Quads:N0} quads in {counts.DrawCalls} draw calls; the bare loop draws the {bare.Count:N0} textured quads of one such frame)"));
         Console.WriteLine("  (before the swap: the CPU's part of a frame, up to every draw handed to the GPU driver, whose vertex work runs there; the rest is the GPU's, here a software one)");
         Console.WriteLine("  | loop                       | median ms | mean ms | p99 ms |");
@@ -171,7 +188,7 @@ internal static class RenderBenchmark
         Console.WriteLine(string.Create(c, $"  | atlas build, alongside the fonts      | {timings.AtlasBuild.TotalMilliseconds,5:F0} |"));
         Console.WriteLine(string.Create(c, $"  | atlas: waited for after the fonts     | {timings.AtlasWait.TotalMilliseconds,5:F0} |"));
         Console.WriteLine(string.Create(c, $"  | texture upload                        | {timings.TextureUpload.TotalMilliseconds,5:F0} |"));
-        Console.WriteLine(string.Create(c, $"  | scene build (2,000 sprites)           | {sceneBuild.TotalMilliseconds,5:F0} |"));
+        Console.WriteLine(string.Create(c, $"  | scene build                           | {sceneBuild.TotalMilliseconds,5:F0} |"));
         Console.WriteLine(string.Create(c, $"  | first frame                           | {timings.FirstFrame.TotalMilliseconds,5:F0} |"));
     }
 

@@ -34,7 +34,7 @@ public static class BossTemplates
     private const int OverCharacters = -3;
 
     /// <summary>
-    /// Two metres of horned warlord: 180 health (eight-odd hammer blows, twenty sword cuts), 1.6 s between
+    /// Two metres of horned warlord: 150 health (seven hammer blows, seventeen sword cuts), 1.6 s between
     /// its actions, in which a hero steps in to strike, and the war hammer, swung at the hero in each attack
     /// phase until it has worn or the phase is over. Its body is five times the hero's mass, so blows barely
     /// move it, and a light drag lets its leap carry it out of sight. Placed out of play, as a training
@@ -44,7 +44,7 @@ public static class BossTemplates
     {
         Name = "Warlord",
         Controller = static () => new BobBoss(),
-        MaxHealth = 180f,
+        MaxHealth = 150f,
         MaxMovementSpeed = 1.5f,
         MaxReactTime = 1.6f,
         MissLevel = 2f,

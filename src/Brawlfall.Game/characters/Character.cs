@@ -101,6 +101,11 @@ public class Character : Behaviour
 
     public EffectsContainer? effectsContainer { get; private set; }
 
+    // Made with the character: the first initialising, of an enemy spawned in the middle of a fight, takes it.
+    private readonly EffectsContainer preparedEffects;
+
+    public Character() => preparedEffects = new EffectsContainer(this);
+
     public bool hasJetpack => jetpack is not null && jetpack.IsAlive;
 
     /// <summary>
@@ -191,7 +196,7 @@ public class Character : Behaviour
         bodySpriteRenderer = body?.GetComponent<SpriteRenderer>();
         highlighter = Owner.Find(HighlighterPath)?.GetComponent<Highlighter>();
         highlighter?.Initialize(bodySpriteRenderer?.SpriteName);
-        effectsContainer = new EffectsContainer(this);
+        effectsContainer = effectsContainer is null ? preparedEffects : new EffectsContainer(this);
         animator = GetComponent<Animator>();
         rigidbody = GetComponent<Rigidbody>();
         pivot = Owner.Find(PivotPath)?.Transform;

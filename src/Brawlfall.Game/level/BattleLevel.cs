@@ -108,7 +108,10 @@ public partial class BattleLevel : Level
         // The first frame of a scene starts everything in it: the making ahead begins after it, one kind of work a frame.
         if (!enemyStock.IsPlanned)
         {
-            enemyStock.Plan(stages, capsules);
+            // Capsules join the level's list as its stages reach them: every one in the scene is planned for.
+            var sceneCapsules = new List<Capsule>();
+            SceneObject.FindAll(sceneCapsules, includeInactive: true);
+            enemyStock.Plan(stages, sceneCapsules);
         }
         else if (!carriersPrepared)
         {

@@ -30,8 +30,11 @@ public sealed class CrowdFade : Behaviour
 
     public SceneObject? tell;
 
-    private readonly List<SpriteRenderer> sprites = [];
-    private byte[] fullAlpha = [];
+    /// <summary>Room for the sprites of a bar and a mark, made with the component rather than when its enemy wakes in play.</summary>
+    private const int SpriteRoom = 8;
+
+    private readonly List<SpriteRenderer> sprites = new(SpriteRoom);
+    private byte[] fullAlpha = new byte[SpriteRoom];
     private float shown = 1f;
 
     static CrowdFade() => RunStatics.Register(static () => Members.Clear());
@@ -63,7 +66,10 @@ public sealed class CrowdFade : Behaviour
     {
         bar?.GetComponentsInChildren(sprites, includeInactive: true);
         tell?.GetComponentsInChildren(sprites, includeInactive: true);
-        fullAlpha = new byte[sprites.Count];
+        if (fullAlpha.Length < sprites.Count)
+        {
+            fullAlpha = new byte[sprites.Count];
+        }
         for (var i = 0; i < sprites.Count; i++)
         {
             fullAlpha[i] = sprites[i].Color.A;

@@ -14,11 +14,11 @@ public sealed class EpisodeTwoRunTests
     private const double TimeLimit = 300;
 
     [Theory]
-    [InlineData(Level_01E2.SceneName, Level_01E2.NextLevelName, 5)]
-    [InlineData(Level_01E2.SceneName, Level_01E2.NextLevelName, 13)]
+    [InlineData(Level_01E2.SceneName, Level_01E2.NextLevelName, 1)]
+    [InlineData(Level_01E2.SceneName, Level_01E2.NextLevelName, 11)]
     [InlineData(Chase_01E2.SceneName, Chase_01E2.NextLevelName, 1)]
-    [InlineData(Level_02E2.SceneName, Game.MainMenuScene, 10)]
-    [InlineData(Level_02E2.SceneName, Game.MainMenuScene, 14)]
+    [InlineData(Level_02E2.SceneName, Game.MainMenuScene, 2)]
+    [InlineData(Level_02E2.SceneName, Game.MainMenuScene, 6)]
     public void The_bot_plays_the_level_through_to_what_follows(string level, string next, int seed)
     {
         using var run = new AutoplayRun(level, seed, ContentWorld.Register, dataDirectory: "", firstScene: Level_01E1.SceneName);

@@ -20,7 +20,8 @@ public sealed class LevelRunTests
     [InlineData(Level_02E1.SceneName, Level_02E1.NextLevelName, 2)]
     [InlineData(Level_02E1.SceneName, Level_02E1.NextLevelName, 6)]
     [InlineData(Level_02E1.SceneName, Level_02E1.NextLevelName, 10)]
-    [InlineData(Level_03E1.SceneName, Level_03E1.NextLevelName, 1)]
+    [InlineData(Level_03E1.SceneName, Level_03E1.NextLevelName, 3)]
+    [InlineData(Level_03E1.SceneName, Level_03E1.NextLevelName, 11)]
     public void The_bot_plays_the_level_through_to_the_next_one(string level, string next, int seed)
     {
         // A new game in a data folder of its own, as a player's first run starts: the hero comes with the

@@ -116,10 +116,10 @@ public sealed class BossCycleTests : IDisposable
 
     /// <summary>
     /// A hand weapon wears only with blows that land: against a hero who keeps away the burst still ends,
-    /// 5 s after it began, and what the swings used is reloaded.
+    /// 2.5 s after it began, and what the swings used is reloaded.
     /// </summary>
     [Fact]
-    public void A_burst_that_lands_no_blow_ends_after_five_seconds()
+    public void A_burst_that_lands_no_blow_ends_after_two_and_a_half_seconds()
     {
         fixture.AddHero(new Vector2(-20f, 1f));
         fixture.AddBoss(new Vector2(20f, 1f), maxReactTime: 100f);
@@ -129,7 +129,7 @@ public sealed class BossCycleTests : IDisposable
         weapon.strenght = weapon.maxStrenght - 1f;
         fixture.Boss.stateMachine!.ChangeState(BobBossAttack.Instance);
 
-        fixture.pen.StepSeconds(4.9f);
+        fixture.pen.StepSeconds(2.4f);
         var before = fixture.BossState;
         fixture.pen.StepSeconds(0.2f);
         var after = fixture.BossState;

@@ -94,10 +94,10 @@ public sealed class EventAllocationTests : IDisposable
     }
 
     /// <summary>
-    /// What a stocked enemy still makes as it comes in play (its effects container, its crowd fade's list of
-    /// alphas, its state machine); a fresh copy made 15 to 28 KB.
+    /// What a stocked enemy still makes as it comes into play (its state machine and a few small objects of its
+    /// first moments); a fresh copy made 15 to 28 KB.
     /// </summary>
-    private const long MostBytesOfAStockedSpawn = 1024;
+    private const long MostBytesOfAStockedSpawn = 512;
 
     private int CountAlive()
     {

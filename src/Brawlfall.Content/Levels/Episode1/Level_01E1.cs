@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawlfall.Content.Cameras;
 using Brawlfall.Content.Dialogues;
 using Brawlfall.Content.Levels.Battle;
+using Brawlfall.Content.Runes;
 using Brawlfall.Content.Weapons;
 using Brawlfall.Game;
 using static Brawlfall.Content.Dialogues.EpisodeOneTalk;
@@ -13,8 +14,9 @@ namespace Brawlfall.Content.Levels.Episode1;
 /// <summary>
 /// The first level, a sunny meadow: the hero wonders at the quiet, is shown how to walk, pick up and
 /// fight, picks up a sword, learns on a few brawlers, meets the first
-/// snatcher, walks on into a second meadow where a capsule drops a crew into a mixed wave, and ends by
-/// waking and felling a brute asleep at the far end.
+/// snatcher, walks on into a second meadow where a pistol falls from the horizon as a capsule drops a crew
+/// into a mixed wave, another lies in the grass by a jump rune for whoever looks, and ends by waking and
+/// felling a brute asleep at the far end. No enemy here carries a gun: the first guns are the hero's.
 /// </summary>
 public static class Level_01E1
 {
@@ -45,7 +47,11 @@ public static class Level_01E1
             ("Props/Crate", new Vector2(34f, 3f), 1f),
             ("Props/Bush", new Vector2(41f, 3.2f), 1.8f));
 
-        BattleScene.LayWeapons((MeleeWeapons.SimpleSwordName, new Vector2(-1.5f, 0.6f)), (MeleeWeapons.Knife.Name, new Vector2(30f, 2f)));
+        BattleScene.LayWeapons(
+            (MeleeWeapons.SimpleSwordName, new Vector2(-1.5f, 0.6f)),
+            (MeleeWeapons.Knife.Name, new Vector2(30f, 2f)),
+            (Guns.Pistol.Name, new Vector2(40f, 1.4f)));
+        RuneTemplates.Place(RuneTemplates.JumpRunePath, new Vector2(37f, 0.4f));
         var brute = Sleeper(Brute, 46f, 1.2f);
         var capsule = CapsuleTemplate.Place(Brawler, Scrapper);
 
@@ -70,7 +76,7 @@ public static class Level_01E1
                 Pause(1.5f),
                 Wave(1.8f, Brawler, Scrapper, Brawler, Snatcher, Scrapper),
                 ChangeZone(),
-                Pause(1f, () => Level()?.capsules.Add(capsule)),
+                Pause(1f, () => Level()?.capsules.Add(capsule), FieldDrops.FromHorizon(Guns.Pistol.Name, 3f)),
                 Wave(1.5f, Scrapper, Brawler, Bruiser, Brawler, Scrapper, Snatcher),
                 Kill(brute, brute.SetDynamic),
                 End(delay: 1.5f),

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawlfall.Content.Cameras;
 using Brawlfall.Content.Levels.Battle;
+using Brawlfall.Content.Runes;
 using Brawlfall.Content.Weapons;
 using Brawlfall.Engine.Rendering;
 using Brawlfall.Game;
@@ -10,9 +11,12 @@ using static Brawlfall.Content.Levels.Episode1.EpisodeOneRoster;
 namespace Brawlfall.Content.Levels.Episode1;
 
 /// <summary>
-/// The second level, the hills at dusk: skirmishers with katanas and the first sky troopers on jetpacks join
-/// the brawlers; past the zone change a katana lies in the grass, a capsule brings a heavier crew into the
-/// biggest wave yet, and a brute waits at the far end.
+/// The second level, the hills at dusk: skirmishers with katanas, the first sky troopers on jetpacks and the
+/// first gunners join the brawlers: a shooter with a pistol closes the second wave. A pistol lies at the foot
+/// of the hillside to answer it; past the zone change a rifle falls from the horizon and a flower grows, a
+/// katana lies by a jump rune, a fire rune waits at the hilltop's far end where its enemies come in, and a
+/// capsule brings a heavier crew into the biggest wave yet, with another shooter in it and a jet gunner hosing
+/// the field from the air at its end. A brute waits at the far end.
 /// </summary>
 public static class Level_02E1
 {
@@ -46,7 +50,13 @@ public static class Level_02E1
             ("Props/Fence Post", new Vector2(30f, 3.3f), 1f),
             ("Props/Rock", new Vector2(38f, 2.9f), 1.6f));
 
-        BattleScene.LayWeapons((MeleeWeapons.BaseballBat.Name, new Vector2(-1.5f, 1.2f)), (MeleeWeapons.Katana.Name, new Vector2(24f, 0.4f)));
+        BattleScene.LayWeapons(
+            (Guns.Pistol.Name, new Vector2(-1.5f, 1.2f)),
+            (MeleeWeapons.BaseballBat.Name, new Vector2(9f, 2.2f)),
+            (MeleeWeapons.Katana.Name, new Vector2(24f, 0.4f)));
+        RuneTemplates.Place(RuneTemplates.JumpRunePath, new Vector2(26f, 0.9f));
+        // The fire rune lies at the hilltop's far end, on the way in of the enemies from the back right.
+        RuneTemplates.Place(RuneTemplates.FireRunePath, new Vector2(SecondZoneRight - 1f, 2.4f));
         var brute = Sleeper(Brute, 45f, 0.4f);
         var capsule = CapsuleTemplate.Place(Bruiser, Scrapper, Snatcher);
 
@@ -65,10 +75,10 @@ public static class Level_02E1
                 ObtainWeapon(),
                 Pause(1f),
                 Wave(2f, Brawler, Scrapper, Skirmisher, Brawler),
-                Wave(1.6f, SkyTrooper, Brawler, Bruiser, Scrapper, SkyTrooper),
+                Wave(1.6f, SkyTrooper, Brawler, Bruiser, Scrapper, Shooter),
                 ChangeZone(),
-                Pause(1.5f, () => Level()?.capsules.Add(capsule)),
-                Wave(1.4f, Skirmisher, Bruiser, SkyTrooper, Snatcher, Skirmisher, Brawler, Bruiser),
+                Pause(1.5f, () => Level()?.capsules.Add(capsule), FieldDrops.FromHorizon(Guns.Rifle.Name, 2f), FieldDrops.Flower(new Vector2(22f, 1.2f))),
+                Wave(1.4f, Skirmisher, Bruiser, Shooter, SkyTrooper, Snatcher, Brawler, Bruiser, JetGunner),
                 Kill(brute, brute.SetDynamic),
                 End(delay: 1.5f),
             ],

@@ -24,8 +24,8 @@ public static class Level_04E1
     public const float SecondZoneRight = 52f;
     public const float ThirdZoneRight = 84f;
 
-    /// <summary>A stalker among brawlers, or a bruiser and a stalker with one more.</summary>
-    public const float Budget = 6f;
+    /// <summary>A stalker among three brawlers, or a brute with one escort.</summary>
+    public const float Budget = 9f;
 
     public static readonly Vector2 CameraStart = new(FirstZoneLeft + CameraRig.UnzoomedSize, 0.6f);
 
@@ -54,7 +54,7 @@ public static class Level_04E1
             (MeleeWeapons.Spear.Name, new Vector2(-1.5f, 0.8f)),
             (MeleeWeapons.BattleAxe.Name, new Vector2(30f, 1.4f)));
         var brute = Sleeper(Brute, 78f, 1f);
-        var capsule = CapsuleTemplate.Place(Stalker, Scrapper);
+        var capsule = CapsuleTemplate.Place(Stalker, Bruiser, Skirmisher);
 
         BattleScene.PlaceLevel(new BattleLevel
         {
@@ -72,13 +72,13 @@ public static class Level_04E1
             [
                 ObtainWeapon(),
                 Pause(1f),
-                Wave(1.8f, Brawler, Stalker, Scrapper, Brawler),
+                Wave(1.6f, Brawler, Stalker, Scrapper, Skirmisher, Bruiser, Brawler),
                 ChangeZone(),
                 Pause(1f, () => Level()?.capsules.Add(capsule)),
-                Wave(1.6f, SkyTrooper, Stalker, Bruiser, Snatcher, Brawler),
+                Wave(1.4f, SkyTrooper, Stalker, Bruiser, Snatcher, Skirmisher, Scrapper, SkyTrooper),
                 ChangeZone(),
-                Pause(1.5f),
-                Wave(1.4f, Stalker, Bruiser, Skirmisher, Scrapper, Stalker, Snatcher),
+                Pause(1f),
+                Wave(1.2f, Stalker, SkyRaider, Bruiser, Skirmisher, Stalker, Scrapper, Snatcher, Brawler),
                 Kill(brute, brute.SetDynamic),
                 End(delay: 1.5f),
             ],

@@ -24,8 +24,8 @@ public static class Level_05E1
     public const float SecondZoneRight = 50f;
     public const float ThirdZoneRight = 86f;
 
-    /// <summary>A raider with a bruiser and a brawler, or two stalkers and a skirmisher.</summary>
-    public const float Budget = 6f;
+    /// <summary>Two raiders and a bruiser, or a brute and two brawlers.</summary>
+    public const float Budget = 10f;
 
     public static readonly Vector2 CameraStart = new(FirstZoneLeft + CameraRig.UnzoomedSize, 0.6f);
 
@@ -55,8 +55,8 @@ public static class Level_05E1
             (MeleeWeapons.Katana.Name, new Vector2(36f, 1.6f)));
         var firstBrute = Sleeper(Brute, 78f, 0.4f);
         var secondBrute = Sleeper(Brute, 82f, 2f);
-        var firstCapsule = CapsuleTemplate.Place(Skirmisher, Stalker);
-        var secondCapsule = CapsuleTemplate.Place(Bruiser, Snatcher);
+        var firstCapsule = CapsuleTemplate.Place(Skirmisher, Skirmisher, Stalker);
+        var secondCapsule = CapsuleTemplate.Place(Bruiser, Bruiser, Snatcher);
 
         BattleScene.PlaceLevel(new BattleLevel
         {
@@ -74,14 +74,13 @@ public static class Level_05E1
             [
                 ObtainWeapon(),
                 Pause(1f),
-                Wave(1.8f, Scrapper, Bruiser, Skirmisher, Brawler, Snatcher),
+                Wave(1.5f, Scrapper, Bruiser, Skirmisher, Brawler, Snatcher),
                 ChangeZone(),
                 Pause(1f, () => Level()?.capsules.Add(firstCapsule)),
-                Wave(1.5f, SkyRaider, Bruiser, Stalker, Scrapper, SkyTrooper, Brawler),
-                Pause(2f),
+                Wave(1.2f, SkyRaider, SkyRaider, Bruiser, Stalker, Skirmisher, SkyTrooper, Scrapper, Bruiser),
                 ChangeZone(),
                 Pause(1f, () => Level()?.capsules.Add(secondCapsule)),
-                Wave(1.4f, Stalker, SkyRaider, Bruiser, Snatcher, Skirmisher, Brawler, Scrapper),
+                Wave(1.1f, Stalker, SkyRaider, Bruiser, Snatcher, Skirmisher, SkyTrooper, Stalker, Bruiser, Brawler),
                 Kill(firstBrute, firstBrute.SetDynamic),
                 Kill(secondBrute, secondBrute.SetDynamic),
                 End(delay: 1.5f),

@@ -27,8 +27,8 @@ public static class Level_06E1
     /// <summary>The arena ends well inside the lava's 35 m, which starts 9 m left of the camera's first view.</summary>
     public const float ZoneRight = 10f;
 
-    /// <summary>A raider and a stalker with a brawler, or a bruiser and two stalkers: the lava does the rest.</summary>
-    public const float Budget = 6f;
+    /// <summary>A raider, a stalker and a skirmisher, or a bruiser and three stalkers: the lava does the rest.</summary>
+    public const float Budget = 10f;
 
     public static readonly Vector2 CameraStart = new(ZoneLeft + CameraRig.UnzoomedSize, 0.6f);
 
@@ -54,7 +54,7 @@ public static class Level_06E1
             (MeleeWeapons.BattleAxe.Name, new Vector2(-1.5f, 0.8f)),
             (MeleeWeapons.Spear.Name, new Vector2(4f, 2f)));
         var brute = Sleeper(Brute, 8f, 2.2f);
-        var capsule = CapsuleTemplate.Place(Stalker, Bruiser);
+        var capsule = CapsuleTemplate.Place(Stalker, Bruiser, Bruiser);
 
         // The crater's jetpacks: one comes flying in with each warning, to ride out the flood on.
         new SceneObject("Crater Jetpacks").AddComponent(new JetpackOnCue
@@ -74,11 +74,11 @@ public static class Level_06E1
             [
                 ObtainWeapon(),
                 Pause(1f),
-                Wave(1.6f, Scrapper, Bruiser, Stalker, Brawler, SkyTrooper),
+                Wave(1.4f, Scrapper, Bruiser, Skirmisher, Stalker, Brawler, SkyTrooper),
                 Pause(2f, () => Level()?.capsules.Add(capsule)),
-                Wave(1.4f, SkyRaider, Bruiser, Stalker, Snatcher, Skirmisher, Scrapper),
+                Wave(1.2f, SkyRaider, Bruiser, Stalker, Snatcher, Skirmisher, SkyRaider, Scrapper, Bruiser),
                 Pause(2f),
-                Wave(1.3f, Stalker, SkyRaider, Bruiser, Skirmisher, Snatcher, Brawler, Scrapper),
+                Wave(1f, Stalker, SkyRaider, Bruiser, Skirmisher, Stalker, SkyTrooper, Snatcher, Bruiser, Brawler),
                 Kill(brute, brute.SetDynamic),
                 End(delay: 1.5f),
             ],

@@ -25,8 +25,8 @@ public static class Level_07E1
     public const float ThirdZoneRight = 74f;
     public const float FourthZoneRight = 104f;
 
-    /// <summary>A raider, a stalker and a bruiser at once, or a brute and a raider.</summary>
-    public const float Budget = 7f;
+    /// <summary>A raider, two stalkers and a bruiser at once, or a brute, a raider and a snatcher.</summary>
+    public const float Budget = 10f;
 
     public static readonly Vector2 CameraStart = new(FirstZoneLeft + CameraRig.UnzoomedSize, 0.6f);
 
@@ -59,7 +59,7 @@ public static class Level_07E1
         var firstBrute = Sleeper(Brute, 98f, 0.4f);
         var secondBrute = Sleeper(Brute, 100f, 2.2f);
         var firstCapsule = CapsuleTemplate.Place(Stalker, Skirmisher);
-        var secondCapsule = CapsuleTemplate.Place(Bruiser, Snatcher);
+        var secondCapsule = CapsuleTemplate.Place(Bruiser, Snatcher, Stalker);
         var thirdCapsule = CapsuleTemplate.Place(Bruiser, Skirmisher, Stalker);
 
         BattleScene.PlaceLevel(new BattleLevel
@@ -79,16 +79,16 @@ public static class Level_07E1
             [
                 ObtainWeapon(),
                 Pause(1f),
-                Wave(1.6f, Bruiser, Stalker, Skirmisher, Scrapper, SkyTrooper, Brawler),
+                Wave(1.5f, Bruiser, Stalker, Skirmisher, Scrapper, Brawler),
                 ChangeZone(),
                 Pause(1f, () => Level()?.capsules.Add(firstCapsule)),
                 Wave(1.4f, SkyRaider, Stalker, Bruiser, Skirmisher, Snatcher, Scrapper),
                 ChangeZone(),
-                Pause(1.5f, () => Level()?.capsules.Add(secondCapsule)),
-                Wave(1.3f, Stalker, SkyRaider, Bruiser, Skirmisher, SkyTrooper, Snatcher, Brawler),
+                Pause(1f, () => Level()?.capsules.Add(secondCapsule)),
+                Wave(1.3f, Stalker, SkyRaider, Bruiser, Skirmisher, SkyTrooper, Snatcher),
                 ChangeZone(),
-                Pause(1.5f, () => Level()?.capsules.Add(thirdCapsule)),
-                Wave(1.2f, SkyRaider, Stalker, Bruiser, Brute, Skirmisher, Snatcher, Brawler),
+                Pause(1f, () => Level()?.capsules.Add(thirdCapsule)),
+                Wave(1.2f, SkyRaider, Stalker, Bruiser, Skirmisher, Snatcher, Brawler),
                 Kill(firstBrute, firstBrute.SetDynamic),
                 Kill(secondBrute, secondBrute.SetDynamic),
                 End(delay: 1.5f),

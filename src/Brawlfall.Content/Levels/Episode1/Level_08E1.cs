@@ -26,8 +26,8 @@ public static class Level_08E1
     public const float FirstZoneRight = 14f;
     public const float ArenaRight = 40f;
 
-    /// <summary>A brute and a stalker at the gate; in the arena, room for the warlord's supporters besides him.</summary>
-    public const float Budget = 6f;
+    /// <summary>A raider, a bruiser and a stalker at the gate; in the arena the warlord fills it, and his supporters come all the same.</summary>
+    public const float Budget = 8f;
 
     public static readonly Vector2 CameraStart = new(FirstZoneLeft + CameraRig.UnzoomedSize, 0.6f);
     public static readonly Vector2 BossPosition = new(34f, 1.6f);
@@ -74,7 +74,7 @@ public static class Level_08E1
             [
                 ObtainWeapon(),
                 Pause(1f),
-                Wave(1.6f, Bruiser, Stalker, Scrapper, Skirmisher, Brawler, Snatcher),
+                Wave(1.4f, Bruiser, Stalker, Skirmisher, Scrapper, SkyRaider, Snatcher),
                 ChangeZone(),
                 Pause(1.5f, static () => BossTemplates.ShowTitle()),
                 Kill(boss, boss.SetDynamic),

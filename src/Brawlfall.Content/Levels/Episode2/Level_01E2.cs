@@ -13,8 +13,8 @@ namespace Brawlfall.Content.Levels.Episode2;
 
 /// <summary>
 /// The second episode's first level, the frozen lake shore at first light: the hero steps out of a portal
-/// into the new land and meets its stalkers in small crews, a sky trooper over the reeds, and a brute asleep at
-/// the shore's end.
+/// into the new land and meets its stalkers and sky raiders from the first wave, and a brute asleep at the
+/// shore's end.
 /// </summary>
 public static class Level_01E2
 {
@@ -25,8 +25,8 @@ public static class Level_01E2
     public const float FirstZoneRight = 16f;
     public const float SecondZoneRight = 52f;
 
-    /// <summary>Two stalkers with a skirmisher and a scrapper at once: the first episode's pace, not a wall.</summary>
-    public const float Budget = 8f;
+    /// <summary>A raider, a stalker, a bruiser and a snatcher at once: a step up from the first episode's start.</summary>
+    public const float Budget = 9f;
 
     public static readonly Vector2 CameraStart = new(FirstZoneLeft + CameraRig.UnzoomedSize, 0.6f);
 
@@ -52,7 +52,7 @@ public static class Level_01E2
             (MeleeWeapons.Spear.Name, new Vector2(28f, 1.4f)),
             (MeleeWeapons.BattleAxe.Name, new Vector2(38f, 0.4f)));
         var brute = Sleeper(Brute, 46f, 1.6f);
-        var capsule = CapsuleTemplate.Place(Stalker, Scrapper);
+        var capsule = CapsuleTemplate.Place(Stalker, Scrapper, Bruiser);
 
         BattleScene.PlaceLevel(new IntroductionLevel
         {
@@ -70,10 +70,10 @@ public static class Level_01E2
             [
                 ObtainWeapon(),
                 Pause(1f),
-                Wave(1.6f, Scrapper, Stalker, Skirmisher, Brawler, Snatcher),
+                Wave(1.4f, Stalker, SkyRaider, Bruiser, Skirmisher, Scrapper, Snatcher),
                 ChangeZone(),
                 Pause(1f, () => Level()?.capsules.Add(capsule)),
-                Wave(1.3f, Stalker, SkyTrooper, Scrapper, Bruiser, Skirmisher, Snatcher, Brawler, Stalker),
+                Wave(1.3f, SkyRaider, Stalker, Bruiser, Skirmisher, SkyTrooper, Snatcher, Brawler, Stalker),
                 Kill(brute, brute.SetDynamic),
                 End(delay: 1.5f),
             ],

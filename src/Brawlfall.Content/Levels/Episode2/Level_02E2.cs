@@ -11,7 +11,7 @@ using static Brawlfall.Content.Levels.Episode1.EpisodeOneRoster;
 namespace Brawlfall.Content.Levels.Episode2;
 
 /// <summary>
-/// The second episode's second level, the pine ridge under snow clouds: three zones, waves of four and five
+/// The second episode's second level, the pine ridge under snow clouds: three zones, waves of five and six
 /// with a brute in the middle one, and the ridge's end, for now, the end of the road: it closes the episode.
 /// </summary>
 public static class Level_02E2
@@ -24,8 +24,8 @@ public static class Level_02E2
     public const float SecondZoneRight = 46f;
     public const float ThirdZoneRight = 78f;
 
-    /// <summary>A brute with a snatcher and a scrapper at once, or three of the lighter crew.</summary>
-    public const float Budget = 6f;
+    /// <summary>A brute with a stalker and a snatcher at once, or four of the lighter crew.</summary>
+    public const float Budget = 7f;
 
     public static readonly Vector2 CameraStart = new(FirstZoneLeft + CameraRig.UnzoomedSize, 0.6f);
 
@@ -54,7 +54,7 @@ public static class Level_02E2
             (MeleeWeapons.Katana.Name, new Vector2(20f, 1.6f)),
             (MeleeWeapons.BattleAxe.Name, new Vector2(36f, 0.6f)),
             (MeleeWeapons.Spear.Name, new Vector2(58f, 1.2f)));
-        var firstCapsule = CapsuleTemplate.Place(Scrapper, Snatcher);
+        var firstCapsule = CapsuleTemplate.Place(Skirmisher, Scrapper);
         var secondCapsule = CapsuleTemplate.Place(Stalker, Brawler);
 
         BattleScene.PlaceLevel(new BattleLevel
@@ -72,13 +72,13 @@ public static class Level_02E2
             [
                 ObtainWeapon(),
                 Pause(1f),
-                Wave(1.7f, Stalker, Skirmisher, Scrapper, Brawler),
+                Wave(1.5f, Stalker, Skirmisher, Scrapper, Bruiser, Brawler),
                 ChangeZone(),
                 Pause(1f, () => Level()?.capsules.Add(firstCapsule)),
-                Wave(1.5f, SkyTrooper, Stalker, Snatcher, Brute, Brawler),
+                Wave(1.4f, SkyTrooper, Brute, Stalker, Snatcher, Brawler),
                 ChangeZone(),
                 Pause(1f, () => Level()?.capsules.Add(secondCapsule)),
-                Wave(1.4f, Stalker, Scrapper, Skirmisher, Snatcher, Bruiser),
+                Wave(1.3f, Stalker, SkyRaider, Scrapper, Skirmisher, Snatcher, Bruiser),
                 FinishEpisode(Episode, delay: 1.5f),
             ],
         });

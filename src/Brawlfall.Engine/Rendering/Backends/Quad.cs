@@ -15,6 +15,4 @@ public struct Quad
         C = c;
         D = d;
     }
-
-    public readonly bool HasOneColor => A.Color == B.Color && A.Color == C.Color && A.Color == D.Color;
 }

@@ -12,7 +12,7 @@ namespace Brawlfall.Game;
 /// </summary>
 public sealed class BobBossAttack : State<Enemy>
 {
-    public const float LongestBurst = 5f;
+    public const float LongestBurst = 2.5f;
 
     private static BobBossAttack? _instance;
 
