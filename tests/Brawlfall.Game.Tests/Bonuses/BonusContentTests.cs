@@ -93,6 +93,36 @@ public sealed class BonusContentTests : IDisposable
         Assert.Same(dropped, hero.weapon);
     }
 
+    /// <summary>
+    /// A portal gun a dying enemy let fall is a bonus weapon: when one of its portals closes the hero gives it up,
+    /// and the sword it held before comes back with the blows it had left instead of being lost with the gun.
+    /// </summary>
+    [Fact]
+    public void A_closing_portal_spends_a_bonus_portal_gun_and_gives_the_hero_its_own_weapon_back()
+    {
+        world.Game.StepUntil(static () => Hero.instance is not null && BattleLevel.instance is { levelLogicStarted: true }, maxFrames: 900);
+        var hero = Hero.instance!;
+        var sword = Engine.Templates.Resources.LoadTemplate(Container.WeaponsFolder + "/Simple Sword").Instantiate().GetComponent<Weapon>()!;
+        hero.SetWeapon(sword);
+        world.Game.Step();
+        sword.strenght = 7f;
+        var holder = Engine.Templates.Resources.LoadTemplate(BonusTemplates.Folder + "Portal Gun").Instantiate();
+        var portalGun = holder.GetComponentInChildren<Weapon>(includeInactive: true)!;
+        portalGun.Transform.SetParent(null);
+        Engine.Scenes.SceneObject.Destroy(holder);
+        hero.SetWeapon(portalGun);
+        world.Game.Step();
+        var portal = Engine.Templates.Resources.LoadTemplate("Prefabs/Portal").Instantiate(new System.Numerics.Vector2(4f, 1f)).GetComponent<Portal>()!;
+        portal.timeToDestroy = 0.1f;
+
+        world.Game.Step(20);
+
+        Assert.False(portalGun.IsAlive, "the spent bonus gun is gone");
+        Assert.Equal("Simple Sword", hero.weapon?.Owner.Name);
+        Assert.Equal(7f, hero.weapon!.strenght);
+        Assert.Equal("", hero.recoverWeaponName);
+    }
+
     [Fact]
     public void The_main_perks_come_in_the_queue_order_each_dearer_than_the_last()
     {

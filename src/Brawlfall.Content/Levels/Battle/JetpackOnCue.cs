@@ -3,9 +3,9 @@ using Brawlfall.Engine.Scenes;
 namespace Brawlfall.Content.Levels.Battle;
 
 /// <summary>
-/// A level that throws something at the hero from which only the air is safe calls a jetpack in behind the
-/// hero the moment its cue begins: the boss's leap before its crushing landing, the volcano's warning before
-/// the lava floods the ground. The jetpack's own cooldown still spaces the calls.
+/// A level that throws something at the hero from which the air is the surest escape calls a jetpack in
+/// behind the hero the moment its cue begins: the warlord's camp as he leaps, before his crushing landing,
+/// which cannot touch a hero in the air. The jetpack's own cooldown still spaces the calls.
 /// </summary>
 public sealed class JetpackOnCue : Behaviour
 {

@@ -5,7 +5,6 @@ using Brawlfall.Content.Levels.Battle;
 using Brawlfall.Content.Weapons;
 using Brawlfall.Engine.Animation;
 using Brawlfall.Engine.Rendering;
-using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
 using Brawlfall.Game;
 using static Brawlfall.Content.Levels.Battle.StageScript;
@@ -27,7 +26,7 @@ public static class Level_06E1
     /// <summary>The arena ends well inside the lava's 35 m, which starts 9 m left of the camera's first view.</summary>
     public const float ZoneRight = 10f;
 
-    /// <summary>A raider, a stalker and a skirmisher, or a bruiser and three stalkers: the lava does the rest.</summary>
+    /// <summary>Two raiders and a stalker, or a brute and a brawler.</summary>
     public const float Budget = 10f;
 
     public static readonly Vector2 CameraStart = new(ZoneLeft + CameraRig.UnzoomedSize, 0.6f);
@@ -55,12 +54,6 @@ public static class Level_06E1
             (MeleeWeapons.Spear.Name, new Vector2(4f, 2f)));
         var brute = Sleeper(Brute, 8f, 2.2f);
         var capsule = CapsuleTemplate.Place(Stalker, Bruiser, Bruiser);
-
-        // The crater's jetpacks: one comes flying in with each warning, to ride out the flood on.
-        new SceneObject("Crater Jetpacks").AddComponent(new JetpackOnCue
-        {
-            cue = static () => StageScript.Level() is VolcanoLevel volcano && volcano.timeToLavaSurprise is > 0f and < VolcanoLevel.WarningAhead,
-        });
 
         BattleScene.PlaceLevel(new VolcanoLevel
         {

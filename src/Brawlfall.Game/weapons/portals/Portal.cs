@@ -111,12 +111,24 @@ public sealed class Portal : Behaviour
         }
     }
 
-    /// <summary>The hero throws away a held portal gun (when there is a hero), and the portal closes.</summary>
+    /// <summary>
+    /// The hero throws away a held portal gun (when there is a hero), and the portal closes. A portal gun an
+    /// enemy dropped is a bonus weapon held over the hero's own: it is spent instead, so the hero's own comes
+    /// back as it does when a bonus weapon runs dry, rather than being lost with it.
+    /// </summary>
     private void Close()
     {
         if (Hero.instance is { IsAlive: true } hero && hero.weapon is { IsAlive: true } weapon && weapon.Owner.Name == PortalGunName)
         {
-            hero.DropWeapon();
+            if (hero.recoverWeaponName.Length > 0)
+            {
+                weapon.strenght = 0f;
+                hero.CheckMagazine();
+            }
+            else
+            {
+                hero.DropWeapon();
+            }
         }
         closeLeft = CloseTime;
         ownScale = Transform.LocalScale;
