@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brawlfall.Engine.Art;
+using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Rendering.Backends;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -8,19 +9,23 @@ using Color = Raylib_cs.Color;
 namespace Brawlfall.Bench.Rendering;
 
 /// <summary>
-/// The yardstick: the same textured quads as a frame of the renderer, drawn straight with the window
-/// library's own textured-rectangle call from a prepared list (no scene, no sorting, no transforms), on its
-/// own copies of the atlas pages.
+/// The yardstick: the same quads and triangles as a frame of the renderer, drawn straight by the window library
+/// from a prepared list (no scene, no sorting, no transforms): sprites with its own textured-rectangle call on its
+/// own copies of the atlas pages, and the rest (trails, shapes, soft particles; no rectangles of a sprite) corner
+/// by corner through its immediate mode, on its plain white texture or its own copy of the soft dot.
 /// </summary>
 internal sealed class BareQuads : IDisposable
 {
     private readonly Texture2D[] pages;
+    private readonly Texture2D softDot;
     private readonly List<Draw> draws = [];
 
     /// <param name="frame">What the renderer drew, recorded by the null backend.</param>
     /// <param name="firstPageTexture">The recorded texture number of the atlas's first page.</param>
-    public BareQuads(SpriteAtlas atlas, IReadOnlyList<DrawRecord> frame, int firstPageTexture)
+    /// <param name="softDotTexture">The recorded texture number of the soft dot.</param>
+    public BareQuads(SpriteAtlas atlas, IReadOnlyList<DrawRecord> frame, int firstPageTexture, int softDotTexture)
     {
+        softDot = Upload(SoftDot.CreateImage());
         pages = new Texture2D[atlas.Pages.Count];
         for (var i = 0; i < pages.Length; i++)
         {
@@ -33,10 +38,19 @@ internal sealed class BareQuads : IDisposable
             {
                 draws.Add(Draw.From(record.Corners, pages[page]));
             }
+            else if (record.Kind is DrawKind.Quad or DrawKind.Triangle)
+            {
+                var texture = record.Texture.Value == softDotTexture ? softDot.Id : Rlgl.GetTextureIdDefault();
+                draws.Add(Draw.Corners(record.Corners, texture, record.Kind == DrawKind.Triangle));
+                Shapes++;
+            }
         }
     }
 
     public int Count => draws.Count;
+
+    /// <summary>Of <see cref="Count"/>, the draws that are no sprite's rectangle.</summary>
+    public int Shapes { get; }
 
     /// <summary>Draws and shows one frame.</summary>
     public void DrawFrame()
@@ -52,12 +66,20 @@ internal sealed class BareQuads : IDisposable
         ClearBackground(Color.Black);
         foreach (var draw in draws)
         {
-            DrawTexturePro(draw.Texture, draw.Source, draw.Destination, Vector2.Zero, draw.Rotation, draw.Tint);
+            if (draw.Free is { } corners)
+            {
+                DrawCorners(draw.FreeTexture, corners);
+            }
+            else
+            {
+                DrawTexturePro(draw.Texture, draw.Source, draw.Destination, Vector2.Zero, draw.Rotation, draw.Tint);
+            }
         }
     }
 
     public void Dispose()
     {
+        UnloadTexture(softDot);
         foreach (var page in pages)
         {
             UnloadTexture(page);
@@ -74,9 +96,32 @@ internal sealed class BareQuads : IDisposable
         return texture;
     }
 
-    /// <summary>One quad as a rotated rectangle: A, B, C, D carry the picture's top-left, top-right, bottom-right and bottom-left.</summary>
-    private readonly record struct Draw(Texture2D Texture, Rectangle Source, Rectangle Destination, float Rotation, Color Tint)
+    /// <summary>A quad (a triangle with its last corner repeated) as the library's own shapes are drawn: corner by corner.</summary>
+    private static void DrawCorners(uint texture, Quad corners)
     {
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Corner(corners.A);
+        Corner(corners.B);
+        Corner(corners.C);
+        Corner(corners.D);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        static void Corner(in Vertex vertex)
+        {
+            Rlgl.Color4ub(vertex.Color.R, vertex.Color.G, vertex.Color.B, vertex.Color.A);
+            Rlgl.TexCoord2f(vertex.Uv.X, vertex.Uv.Y);
+            Rlgl.Vertex2f(vertex.Position.X, vertex.Position.Y);
+        }
+    }
+
+    /// <summary>One quad as a rotated rectangle: A, B, C, D carry the picture's top-left, top-right, bottom-right and bottom-left.</summary>
+    private readonly record struct Draw(Texture2D Texture, Rectangle Source, Rectangle Destination, float Rotation, Color Tint, Quad? Free = null, uint FreeTexture = 0)
+    {
+        public static Draw Corners(in Quad quad, uint texture, bool triangle)
+            => new(default, default, default, 0f, default, triangle ? quad with { D = quad.C } : quad, texture);
+
         public static Draw From(in Quad quad, Texture2D texture)
         {
             var across = quad.B.Position - quad.A.Position;

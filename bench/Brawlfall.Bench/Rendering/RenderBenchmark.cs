@@ -98,7 +98,7 @@ internal static class RenderBenchmark
         batchOnly.Render(Width, Height);
         recording.Render(Width, Height);
         // The recorder made the soft dot first, then one texture per atlas page.
-        using var bare = new BareQuads(Sprites.Atlas!, recorder.Records, firstPageTexture: 2);
+        using var bare = new BareQuads(Sprites.Atlas!, recorder.Records, firstPageTexture: 2, softDotTexture: 1);
 
         var ours = new FrameTimes(Rounds * FramesPerRound);
         var theirs = new FrameTimes(Rounds * FramesPerRound);
@@ -160,7 +160,7 @@ internal static class RenderBenchmark
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine();
         Console.WriteLine(string.Create(c, $"Frames: {scene} and {CountParticles():N0} particles, {Width}x{Height}, vsync off, {Rounds} x {FramesPerRound} frames each"));
-        Console.WriteLine(string.Create(c, $"  (a frame of ours: {counts.Quads:N0} quads in {counts.DrawCalls} draw calls; the bare loop draws the {bare.Count:N0} textured quads of one such frame)"));
+        Console.WriteLine(string.Create(c, $"  (a frame of ours: {counts.Quads:N0} quads in {counts.DrawCalls} draw calls; the bare loop draws the {bare.Count:N0} quads and triangles of one such frame, {bare.Shapes:N0} of them no sprite's rectangle)"));
         Console.WriteLine(string.Create(c, $"  (the window's batching sends it in {batchTarget.DrawCalls} draw calls: untextured colour drawn from a white texel of the texture before it)"));
         Console.WriteLine("  (before the swap: the CPU's part of a frame, up to every draw handed to the GPU driver, whose vertex work runs there; the rest is the GPU's, here a software one)");
         Console.WriteLine("  | loop                       | median ms | mean ms | p99 ms |");
