@@ -44,6 +44,28 @@ public sealed class ExplosiveTests : IDisposable
     }
 
     [Fact]
+    public void A_first_blast_among_a_crowd_of_colliders_allocates_nothing()
+    {
+        // Sixty colliders in the radius, as bodies, hit boxes and bullets crowd round the hero in a gun battle.
+        for (var i = 0; i < 60; i++)
+        {
+            var bystander = new SceneObject("Bystander") { Layer = Layers.NoColliding };
+            bystander.Transform.Position = new Vector2((i % 10) * 0.2f, (i / 10) * 0.2f);
+            bystander.AddComponent(new CircleCollider { Radius = 0.1f, IsTrigger = true });
+        }
+        var shot = GunWorld.Bullet<ExplosionBullet>(b => (b.explosionRadius, b.maxDestroyTime) = (3f, 100f));
+        var warm = Launch<ExplosionBullet>(shot, new Vector2(1f, 0.5f), Vector2.Zero);
+        var first = Launch<ExplosionBullet>(shot, new Vector2(1f, 0.5f), Vector2.Zero);
+        World.Step();
+        warm.CreateExplosion();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        first.CreateExplosion();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void An_explosive_that_was_not_pooled_is_removed_when_it_has_gone_off()
     {
         var shot = GunWorld.Bullet<ExplosionBullet>(b => (b.explosionRadius, b.maxDestroyTime) = (1f, 0.1f));

@@ -28,7 +28,7 @@ public class ExplosionBullet : Bullet
     public float explosionForce = 10f;
 
     /// <summary>Room for a crowd in the blast, made with the projectile rather than at its first blast.</summary>
-    private const int CrowdInBlast = 32;
+    private const int CrowdInBlast = Physics.CrowdCapacity;
 
     private readonly List<Collider> inBlast = new(CrowdInBlast);
 
