@@ -44,13 +44,13 @@ public sealed class ExplosiveTests : IDisposable
     }
 
     [Fact]
-    public void A_first_blast_among_a_crowd_of_colliders_allocates_nothing()
+    public void A_projectiles_first_blast_in_a_crowd_allocates_nothing_once_any_blast_has_met_such_a_crowd()
     {
-        // Sixty colliders in the radius, as bodies, hit boxes and bullets crowd round the hero in a gun battle.
-        for (var i = 0; i < 60; i++)
+        // Two hundred colliders in the radius, as bodies, hit boxes and bullets crowd round the hero in a big fight.
+        for (var i = 0; i < 200; i++)
         {
             var bystander = new SceneObject("Bystander") { Layer = Layers.NoColliding };
-            bystander.Transform.Position = new Vector2((i % 10) * 0.2f, (i / 10) * 0.2f);
+            bystander.Transform.Position = new Vector2((i % 20) * 0.1f, (i / 20) * 0.1f);
             bystander.AddComponent(new CircleCollider { Radius = 0.1f, IsTrigger = true });
         }
         var shot = GunWorld.Bullet<ExplosionBullet>(b => (b.explosionRadius, b.maxDestroyTime) = (3f, 100f));
