@@ -157,7 +157,7 @@ public sealed class AutoplayBot : IInputDriver
         var armed = SceneObject.Exists(hero.weapon);
         hands.SetAim(Vector2.Zero);
 
-        // A jetpack flying in carries the hero over both the boss's landing and the lava: it goes first.
+        // A jetpack flying in carries the hero over the boss's landing and a volcano's lava: it goes first.
         if (!hero.hasJetpack && sight.NearestBonus<JetpackBonus>(position) is not null && TakeJetpack(hero, threat))
         {
             return BotGoal.TakeJetpack;
@@ -169,18 +169,6 @@ public sealed class AutoplayBot : IInputDriver
             if (hero.weapon is HandWeapon { dashForce: > 0f })
             {
                 hands.SetAim(away - position);
-            }
-            return BotGoal.Dodge;
-        }
-        // While the lava is up the hero holds the top of the band and lets the fight come to it: whatever
-        // comes along the band below is caught by the lava, and a blow taken away from the top could knock
-        // the hero into it.
-        if (BotLavaWatch.Threatens(position.X, sight.Ground, out var top))
-        {
-            WalkTo(hero, new Vector2(position.X, top), edgeMargin: 0f);
-            if (armed && threat is not null && Vector2.Distance(threat.Transform.Position, position) <= Reach(hero.weapon!) + WindUpDistance)
-            {
-                hands.SetAim(threat.Transform.Position - position);
             }
             return BotGoal.Dodge;
         }
@@ -351,13 +339,7 @@ public sealed class AutoplayBot : IInputDriver
         {
             standOffSide = -standOffSide;
         }
-        var distance = StandOffDistance(hero, enemy, reach, armed, shoots);
-        // A boss with a rush to come is watched from where there is time to step out of its way.
-        if (enemy is BobBoss boss && BotBossWatch.RushComes(boss))
-        {
-            distance = MathF.Max(distance, BotBossWatch.RushWatchDistance);
-        }
-        var spot = new Vector2(enemyAt.X + (standOffSide * distance), enemyAt.Y);
+        var spot = new Vector2(enemyAt.X + (standOffSide * StandOffDistance(hero, enemy, reach, armed, shoots)), enemyAt.Y);
         // Two or more within reach of a blow at once hit harder than one can be hit back: the hero backs away
         // from their middle, still striking, so the quicker ones catch up first and come one by one.
         if (sight.ThreatsNear(position, CrowdRadius, out var middle) >= 2)
@@ -420,18 +402,13 @@ public sealed class AutoplayBot : IInputDriver
 
     /// <summary>
     /// Tilts the left stick towards <paramref name="goal"/>, kept within the ground and <paramref name="edgeMargin"/>
-    /// from its sides and at the top of the band while a volcano's lava comes up, easing off on arrival.
+    /// from its sides, easing off on arrival.
     /// </summary>
     private void WalkTo(Hero hero, Vector2 goal, float edgeMargin = EdgeMargin)
     {
         var ground = sight.Ground;
         var margin = MathF.Min(edgeMargin, ground.Size.X / 4f);
         goal = Vector2.Clamp(goal, ground.Min + new Vector2(margin, 0f), ground.Max - new Vector2(margin, 0f));
-        // Wherever it goes, the hero keeps above a lava that is coming up.
-        if (BotLavaWatch.Threatens(hero.Transform.Position.X, ground, out var top))
-        {
-            goal = new Vector2(goal.X, top);
-        }
         var toGoal = goal - hero.Transform.Position;
         var distance = toGoal.Length();
         if (distance < ArrivalDistance)

@@ -18,7 +18,7 @@ public enum BotGoal
     /// <summary>Runs a chase: on to the right through the gaps, striking on the way.</summary>
     RunChase,
 
-    /// <summary>Gets out of harm's way: off the boss's rush line, away from where its leap lands, above a volcano's rising lava.</summary>
+    /// <summary>Steps off the line of the boss's rush.</summary>
     Dodge,
 
     /// <summary>Walks to a healing flower.</summary>

@@ -93,7 +93,7 @@ public partial class BattleLevel
         {
             if (!enemy.isDead)
             {
-                stoppedEnemies.Add(new StoppedEnemy(enemy, IsFighting(enemy), enemy.isInGame, enemy.Owner.Layer));
+                stoppedEnemies.Add(new StoppedEnemy(enemy, IsFighting(enemy), enemy.state == Enemy.State.Sleeping, enemy.isInGame, enemy.Owner.Layer));
             }
             enemy.stateMachine?.ChangeState(EnemyNullState.Instance);
         }
@@ -353,7 +353,10 @@ public partial class BattleLevel
             }
             enemy.isInGame = stopped.WasInGame;
             enemy.Owner.Layer = stopped.Layer;
-            if (stopped.Fighting)
+            // A sleeper woken while the hero was down (a stage waking the enemy to fell) found nobody to
+            // chase and stood still; it joins the fight now like those who were fighting.
+            var wokenMeanwhile = stopped.WasAsleep && enemy.state == Enemy.State.Dynamic;
+            if (stopped.Fighting || wokenMeanwhile)
             {
                 enemy.canMove = true;
                 enemy.stateMachine?.ChangeState(new EnemyPortalStun());
@@ -433,5 +436,5 @@ public partial class BattleLevel
         }
     }
 
-    private readonly record struct StoppedEnemy(Enemy Enemy, bool Fighting, bool WasInGame, int Layer);
+    private readonly record struct StoppedEnemy(Enemy Enemy, bool Fighting, bool WasAsleep, bool WasInGame, int Layer);
 }

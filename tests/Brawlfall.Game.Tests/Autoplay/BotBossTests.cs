@@ -45,27 +45,4 @@ public sealed class BotBossTests : IDisposable
         Assert.Equal(health, hero.health);
         Assert.True(SceneObject.Exists(hero));
     }
-
-    [Theory]
-    [InlineData(2, 1, 1, 3f, true)]
-    [InlineData(0, 1, 1, 3f, false)]
-    [InlineData(0, 0, 0, 3f, false)]
-    [InlineData(0, 0, 0, 0.5f, true)]
-    [InlineData(0, 0, 1, 0.5f, false)]
-    public void A_rush_is_expected_while_rushes_are_left_and_at_the_end_of_the_rounds_last_burst(int rushes, int jumps, int bursts, float burstLeft, bool expected)
-    {
-        var boss = BobBoss.instance!;
-        boss.SetDynamic();
-        world.Game.Step();
-        var round = BobBossIdle.Instance;
-        (round.rushTimes, round.jumpTimes, round.attackTimes) = (rushes, jumps, bursts);
-        // Counted down as the round goes: a pause while rushes are left, otherwise the burst under way.
-        if (rushes == 0)
-        {
-            boss.stateMachine!.ChangeState(BobBossAttack.Instance);
-            BobBossAttack.Instance.time = burstLeft;
-        }
-
-        Assert.Equal(expected, BotBossWatch.RushComes(boss));
-    }
 }

@@ -83,6 +83,30 @@ public sealed class OutcomeTests : IDisposable
     }
 
     [Fact]
+    public void A_sleeper_woken_while_the_hero_is_down_joins_the_fight_at_the_revive()
+    {
+        var hero = rig.SpawnHero();
+        rig.PlaceCamera(new Vector2(0f, 1f));
+        var sleeper = rig.arena.AddEnemy(new Vector2(4f, 1f));
+        sleeper.state = Enemy.State.Sleeping;
+        sleeper.stateMachine!.ChangeState(EnemyNullState.Instance);
+        sleeper.isInGame = true;
+        sleeper.Owner.Layer = Layers.Enemies;
+        rig.arena.Step();
+
+        hero.TakeDamage(1000f, crit: false);
+        Level.GameOver();
+        rig.arena.Step();
+        // A stage that wakes its enemy (one to fell) can run while the game-over window is up.
+        sleeper.SetDynamic();
+        rig.arena.Step();
+        Level.Revive();
+
+        Assert.IsType<EnemyPortalStun>(sleeper.stateMachine.currentState);
+        Assert.Equal((true, Layers.Enemies), (sleeper.isInGame, sleeper.Owner.Layer));
+    }
+
+    [Fact]
     public void After_a_revive_a_second_death_restarts_the_level_once_without_the_window()
     {
         var loads = rig.arena.world.Scenes.LoadCount;
