@@ -11,7 +11,7 @@ internal static class AllocationReport
 {
     private static readonly int[] CrowdSizes = [ArenaFight.DefaultEnemyCount, 100, 200, 400];
 
-    /// <param name="only">"boss" runs the boss fight alone, "endless" the endless mode, "guns" the gun battle.</param>
+    /// <param name="only">"boss" runs the boss fight alone, "endless" the endless mode, "guns" the gun battle, "level" the first level played by the bot, "crowd" the arena of 400.</param>
     public static void Run(int frames, string? only = null)
     {
         if (only == "boss")
@@ -27,6 +27,16 @@ internal static class AllocationReport
         if (only == "guns")
         {
             RunGunBattle(frames);
+            return;
+        }
+        if (only == "level")
+        {
+            RunLevelPlay(frames);
+            return;
+        }
+        if (only == "crowd")
+        {
+            RunArena(CrowdSizes[^1], frames);
             return;
         }
         var c = CultureInfo.InvariantCulture;
@@ -46,23 +56,32 @@ internal static class AllocationReport
         var means = new double[CrowdSizes.Length];
         for (var i = 0; i < CrowdSizes.Length; i++)
         {
-            using var arena = new ArenaFight(CrowdSizes[i]);
-            var result = FrameReport.Measure(arena.Game, frames, arena.BeforeFrame);
-            means[i] = result.Warm.Mean;
-            FrameReport.Print(string.Create(c,
-                $"Arena: the hero against {arena.EnemyCount} enemies of every kind ({arena.EnemiesAlive} standing with the scene's own); in the measured frames the hero's sword swung {arena.Swings} times and was handed back {arena.HandedBack} times after a snatch"),
-                arena.AfterFade, arena.WarmUpFrames, result);
+            means[i] = RunArena(CrowdSizes[i], frames);
         }
         PrintGrowth(means);
         RunGunBattle(frames);
-        using (var level = new LevelPlay())
-        {
-            var result = FrameReport.Measure(level.Game, frames, level.BeforeFrame);
-            FrameReport.Print(level.Title, level.AfterFade, LevelPlay.WarmUpFrames, result);
-        }
+        RunLevelPlay(frames);
         RunBossFight(frames);
         RunEndless(frames);
         LevelChange.Run();
+    }
+
+    /// <returns>The warm mean of a frame.</returns>
+    private static double RunArena(int enemyCount, int frames)
+    {
+        using var arena = new ArenaFight(enemyCount);
+        var result = FrameReport.Measure(arena.Game, frames, arena.BeforeFrame);
+        FrameReport.Print(string.Create(CultureInfo.InvariantCulture,
+            $"Arena: the hero against {arena.EnemyCount} enemies of every kind ({arena.EnemiesAlive} standing with the scene's own); in the measured frames the hero's sword swung {arena.Swings} times and was handed back {arena.HandedBack} times after a snatch"),
+            arena.AfterFade, arena.WarmUpFrames, result);
+        return result.Warm.Mean;
+    }
+
+    private static void RunLevelPlay(int frames)
+    {
+        using var level = new LevelPlay();
+        var result = FrameReport.Measure(level.Game, frames, level.BeforeFrame);
+        FrameReport.Print(level.Title, level.AfterFade, LevelPlay.WarmUpFrames, result);
     }
 
     private static void RunGunBattle(int frames)

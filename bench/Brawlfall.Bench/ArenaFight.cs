@@ -28,7 +28,7 @@ internal sealed class ArenaFight : IDisposable
     private HandWeapon? sword;
     private int lastAttack;
 
-    /// <param name="enemyCount">Enemies spawned besides the scene's own pen, once the opening fade is over.</param>
+    /// <param name="enemyCount">Enemies spawned besides the scene's own pen, under the opening fade.</param>
     /// <param name="warmUpFrames">
     /// Frames run before measuring, so every enemy has entered play, picked its fight and settled into steady
     /// work: within the first minutes every weapon has been swung, lost and caught, and the busiest moments
@@ -39,8 +39,9 @@ internal sealed class ArenaFight : IDisposable
         EnemyCount = enemyCount;
         WarmUpFrames = warmUpFrames;
         Game = HeadlessGame.Boot(SceneName, seed: 1, GameContent.Register, data.Path);
-        Game.StepUntil(() => Hero.instance is not null && BattleLevel.instance is { levelLogicStarted: true }, maxFrames: 900);
-        SkyDrops.Stop();
+        // The crowd is let in under the opening fade, as a level makes its enemies ahead: the making and the
+        // first moments of hundreds of enemies are over before the fight is shown, and measured.
+        Game.StepUntil(() => Hero.instance is not null && BattleLevel.instance is not null, maxFrames: 900);
         var hero = Hero.instance!;
         hero.maxHealth = hero.health = EndlessHealth;
         Arm(hero);
@@ -65,6 +66,8 @@ internal sealed class ArenaFight : IDisposable
         {
             enemy.maxHealth = enemy.health = EndlessHealth;
         }
+        Game.StepUntil(() => BattleLevel.instance is { levelLogicStarted: true }, maxFrames: 900);
+        SkyDrops.Stop();
         for (var i = 0; i < warmUpFrames; i++)
         {
             BeforeFrame(i);

@@ -8,6 +8,13 @@ public static class Physics
 {
     public const int AllLayers = Layers.AllLayers;
 
+    /// <summary>
+    /// Room a result list of a query among a crowd is made with: every collider in the shape counts (bodies,
+    /// hit boxes, weapons, bullets), so a blast in a gun battle of forty meets forty or so, and a list made with
+    /// the query's owner for this many never grows in a fight.
+    /// </summary>
+    public const int CrowdCapacity = 128;
+
     public static PhysicsWorld World => Runtime.World.Current.Physics;
 
     public static Vector2 Gravity

@@ -1,5 +1,6 @@
 using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Routines;
+using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Timing;
 
 namespace Brawlfall.Game;
@@ -35,7 +36,8 @@ public partial class Enemy
             return;
         }
         removingBody = true;
-        Owner.AddComponent(new AutoDestroyObject { destroyTime = BodyLingerTime + BodyFadeTime });
+        // A removal the lifecycle keeps, not a component added: a death in a fight allocates nothing.
+        SceneObject.Destroy(Owner, BodyLingerTime + BodyFadeTime);
         StartRoutine(bodyFade);
     }
 

@@ -28,7 +28,7 @@ public sealed partial class Hero
 
     private readonly List<IInteractable> interactables = [];
     /// <summary>Room for a crowd in the search box, made with the hero rather than at its first search.</summary>
-    private const int CrowdInSearch = 32;
+    private const int CrowdInSearch = Physics.CrowdCapacity;
 
     private readonly List<RaycastHit> targetHits = new(CrowdInSearch);
 

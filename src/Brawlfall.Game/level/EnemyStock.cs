@@ -69,6 +69,9 @@ public sealed class EnemyStock
         for (var i = 0; i < count && made < toMake.Count; i++, made++)
         {
             var template = toMake[made];
+            // A spawn reads the enemy's tuning (its weight, whether it flies in) from the template's prototype:
+            // built now, its first spawn in the fight builds nothing.
+            _ = template.Prototype;
             var copy = template.InstantiateSwitchedOff();
             copy.GetComponentsInChildren(animators, includeInactive: true);
             foreach (var animator in animators)

@@ -105,6 +105,6 @@ public class BaseballBat : HandWeapon
             body.GravityScale = KnockOutGravityScale;
         }
         enemy.Owner.Layer = Layers.NoColliding;
-        enemy.Owner.AddComponent(new AutoDestroyObject { destroyTime = KnockOutLifetime });
+        SceneObject.Destroy(enemy.Owner, KnockOutLifetime);
     }
 }

@@ -26,7 +26,7 @@ public partial class HandWeapon
     public const float BlinkInterval = 0.085f;
 
     /// <summary>Room for a dash through a crowd from the start, so that the first big one does not grow the lists.</summary>
-    private const int CrowdOnPath = 32;
+    private const int CrowdOnPath = Physics.CrowdCapacity;
 
     private readonly List<RaycastHit> pathHits = new(CrowdOnPath);
     private readonly List<Character> struckOnPath = new(CrowdOnPath);

@@ -36,7 +36,7 @@ public class RaycastGun : Gun
     public List<ParticleEmitter> psRenderers = [];
 
     /// <summary>Room for a crowd in the beam, made with the gun rather than at its first shot.</summary>
-    private const int CrowdInBeam = 32;
+    private const int CrowdInBeam = Physics.CrowdCapacity;
 
     private readonly List<Collider> hits = new(CrowdInBeam);
 

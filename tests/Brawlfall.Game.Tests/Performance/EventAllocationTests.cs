@@ -66,7 +66,7 @@ public sealed class EventAllocationTests : IDisposable
         }
 
         Assert.Equal(3, spawned.Count);
-        Assert.All(spawned.Skip(1), bytes => Assert.InRange(bytes, 0, MostBytesOfAStockedSpawn));
+        Assert.All(spawned, bytes => Assert.InRange(bytes, 0, MostBytesOfAStockedSpawn));
         Assert.Equal(standing + 3, CountAlive());
         Assert.True(stock.Waiting <= stocked - 3, $"{stock.Waiting} of {stocked} copies left");
         Assert.Empty(world.Log);

@@ -90,8 +90,7 @@ public sealed class DeathTests : IDisposable
 
         ReactionWorld.Kill(enemy);
         var velocity = body.Velocity;
-        var removal = enemy.Owner.GetComponent<AutoDestroyObject>();
-        world.StepSeconds(EnemyJetpackDeath.RemovalTime - 0.5f);
+        world.StepSeconds(19.5f);
         var beforeTheEnd = enemy.Owner.IsAlive;
         world.StepSeconds(1f);
 
@@ -103,7 +102,6 @@ public sealed class DeathTests : IDisposable
         var lift = velocity.Y * body.Mass;
         Assert.Equal(MathF.Round(lift), lift, 2);
         Assert.InRange(lift, -3.01f, 4.01f);
-        Assert.Equal(20f, removal!.destroyTime);
         Assert.True(beforeTheEnd);
         Assert.False(enemy.Owner.IsAlive);
     }

@@ -44,6 +44,28 @@ public sealed class ExplosiveTests : IDisposable
     }
 
     [Fact]
+    public void A_projectiles_first_blast_in_a_crowd_allocates_nothing_once_any_blast_has_met_such_a_crowd()
+    {
+        // Two hundred colliders in the radius, as bodies, hit boxes and bullets crowd round the hero in a big fight.
+        for (var i = 0; i < 200; i++)
+        {
+            var bystander = new SceneObject("Bystander") { Layer = Layers.NoColliding };
+            bystander.Transform.Position = new Vector2((i % 20) * 0.1f, (i / 20) * 0.1f);
+            bystander.AddComponent(new CircleCollider { Radius = 0.1f, IsTrigger = true });
+        }
+        var shot = GunWorld.Bullet<ExplosionBullet>(b => (b.explosionRadius, b.maxDestroyTime) = (3f, 100f));
+        var warm = Launch<ExplosionBullet>(shot, new Vector2(1f, 0.5f), Vector2.Zero);
+        var first = Launch<ExplosionBullet>(shot, new Vector2(1f, 0.5f), Vector2.Zero);
+        World.Step();
+        warm.CreateExplosion();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        first.CreateExplosion();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void An_explosive_that_was_not_pooled_is_removed_when_it_has_gone_off()
     {
         var shot = GunWorld.Bullet<ExplosionBullet>(b => (b.explosionRadius, b.maxDestroyTime) = (1f, 0.1f));

@@ -27,11 +27,6 @@ public class ExplosionBullet : Bullet
     /// <summary>The push along the flight line on everyone in the blast.</summary>
     public float explosionForce = 10f;
 
-    /// <summary>Room for a crowd in the blast, made with the projectile rather than at its first blast.</summary>
-    private const int CrowdInBlast = 32;
-
-    private readonly List<Collider> inBlast = new(CrowdInBlast);
-
     /// <summary>Called for each opponent the blast has damaged; the freezing shot freezes it.</summary>
     public virtual void OnCharacterDamaged(Character c)
     {
@@ -77,14 +72,25 @@ public class ExplosionBullet : Bullet
         }
         var position = Transform.Position;
         ObjectPooler.SpawnPooledOrNew(explosionTag, explosion, position);
-        inBlast.Clear();
-        Physics.OverlapCircle(position, explosionRadius, inBlast);
-        cam?.Shake();
-        if (critBullet)
+        var inBlast = BlastLists.Take();
+        try
         {
-            CritText.Instantiate(critColor, damage, position);
+            Physics.OverlapCircle(position, explosionRadius, inBlast);
+            cam?.Shake();
+            if (critBullet)
+            {
+                CritText.Instantiate(critColor, damage, position);
+            }
+            HurtOpponents(inBlast, fromHero ? Enemy.EnemyTag : Hero.HeroTag);
         }
-        var victimTag = fromHero ? Enemy.EnemyTag : Hero.HeroTag;
+        finally
+        {
+            BlastLists.Give(inBlast);
+        }
+    }
+
+    private void HurtOpponents(List<Collider> inBlast, string victimTag)
+    {
         for (var i = 0; i < inBlast.Count; i++)
         {
             var other = inBlast[i];
@@ -100,6 +106,5 @@ public class ExplosionBullet : Bullet
                 body.AddForce(flyDirection * explosionForce, ForceMode.Impulse);
             }
         }
-        inBlast.Clear();
     }
 }

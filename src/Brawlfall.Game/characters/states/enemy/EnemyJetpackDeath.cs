@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brawlfall.Engine.Core;
 using Brawlfall.Engine.Physics;
+using Brawlfall.Engine.Scenes;
 
 namespace Brawlfall.Game;
 
@@ -32,7 +33,7 @@ public sealed class EnemyJetpackDeath : State<Enemy>
 
     public override void EnterState(Enemy owner)
     {
-        owner.Owner.AddComponent(new AutoDestroyObject { destroyTime = RemovalTime });
+        SceneObject.Destroy(owner.Owner, RemovalTime);
         owner.Owner.Layer = Layers.NoColliding;
         owner.isInGame = false;
         if (owner.rigidbody is not { } body)

@@ -30,7 +30,7 @@ public sealed class HeroFalling : State<Hero>
     private static HeroFalling? _instance;
 
     /// <summary>Room for a crowd under the landing, made with the state rather than at its first landing.</summary>
-    private const int CrowdUnderLanding = 32;
+    private const int CrowdUnderLanding = Physics.CrowdCapacity;
 
     private readonly List<Collider> landingHits = new(CrowdUnderLanding);
 
