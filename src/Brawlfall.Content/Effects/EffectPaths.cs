@@ -9,7 +9,7 @@ public static class EffectPaths
     public const string WeaponBreak = Container.WeaponBreakPath;
     public const string CritText = Container.CritTextPath;
     public const string TimeJumpClone = Container.TimeJumpClonePath;
-    public const string FreezeEffect = HeroFreezed.FreezeEffectPath;
+    public const string FreezeEffect = IceBlock.EffectPath;
     public const string BossWeaponEffect = Weapon.BossWeaponEffectPath;
     public const string PickUpIconParent = "Prefabs/Pick Up Icon Parent";
     public const string StandardBulletHit = Game.ObjectPooler.StandardBulletHitPath;

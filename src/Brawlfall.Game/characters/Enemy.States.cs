@@ -10,6 +10,10 @@ public partial class Enemy
     private readonly EnemyWaitGetHeroGun waitGetHeroGunState = new();
     private readonly EnemyGetHeroOnJetpack getHeroOnJetpackState = new();
     private readonly EnemyOnJetpack onJetpackState = new();
+    private readonly EnemyFreezed freezeState = new();
+
+    /// <summary>This enemy's freeze: it resets its own time on entry and keeps its ice for the next one.</summary>
+    public EnemyFreezed Freeze => freezeState;
 
     /// <summary>
     /// Whether a short stun may take hold: only an enemy that is fighting. The dead, the charmed, those out of

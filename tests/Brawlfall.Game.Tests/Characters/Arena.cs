@@ -39,7 +39,7 @@ internal sealed class Arena : IDisposable
         registry.Register(Container.WeaponBreakPath, () => new SceneObject("Weapon Break"));
         registry.Register(Container.CritTextPath, () => new SceneObject("Crit Text"));
         registry.Register(Container.TimeJumpClonePath, () => new SceneObject("TimeJumpClone"));
-        registry.Register(HeroFreezed.FreezeEffectPath, () => new SceneObject(FreezeEffect));
+        registry.Register(IceBlock.EffectPath, () => new SceneObject(FreezeEffect));
         registry.Register(Level.HeroTemplatePath, BuildHero);
         registry.Register(Container.WeaponsFolder + "/" + Sword, () => BuildWeapon(Sword, strength: 5f, bonus: false));
         registry.Register(Container.WeaponsFolder + "/" + RocketLauncher, () => BuildWeapon(RocketLauncher, strength: 3f, bonus: true));

@@ -149,12 +149,18 @@ public sealed class HeroStateTests : IDisposable
         arena.Step();
 
         Assert.Equal((true, false, false, 13.5f, 10f, hero.Transform), frozen);
-        Assert.Equal(HeroFreezed.FreezeEffectOffset.Y, iceOffset.Y, 4);
+        Assert.Equal(IceBlock.Offset.Y, iceOffset.Y, 4);
         Assert.Equal(("HeroFreezed", -0.5f), afterSwings);
         Assert.Same(HeroOnGround.Instance, hero.stateMachine.currentState);
         Assert.Equal((false, true, true), (hero.freezed, hero.canMove, hero.CanShoot));
-        Assert.False(ice.IsAlive);
+        Assert.False(ice.ActiveSelf);
         Assert.Equal(HeroFreezed.FreezeImmunity - (14 * HeroFreezed.IcePerSwing) - (15 * Arena.Frame), hero.freezeImmuneTime, 3);
+
+        hero.freezeImmuneTime = 0f;
+        hero.stateMachine.ChangeState(HeroFreezed.Instance);
+        Assert.Same(ice, HeroFreezed.Instance.freezeEffect);
+        Assert.True(ice.ActiveSelf);
+        Assert.Equal(HeroFreezed.StartFreezeTime, HeroFreezed.Instance.freezeTime);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Brawlfall.Engine.Physics;
+using Brawlfall.Engine.Runtime;
 using Brawlfall.Engine.Scenes;
+using Brawlfall.Engine.Tests.Support;
 using Brawlfall.Game.Tests.Characters;
 
 namespace Brawlfall.Game.Tests.Reactions;
@@ -18,7 +20,7 @@ public sealed class FreezeAndStunTests : IDisposable
         var enemy = world.SpawnEnemy(new Vector2(0f, 1f));
         world.Step();
 
-        enemy.stateMachine!.ChangeState(new EnemyFreezed());
+        enemy.stateMachine!.ChangeState(enemy.Freeze);
         var ice = SceneObject.FindByName(Arena.FreezeEffect + "(Clone)");
         var onEntry = (enemy.canMove, enemy.freezed, enemy.freezeImmuneTime);
         var iceParent = ice?.Transform.Parent;
@@ -30,19 +32,75 @@ public sealed class FreezeAndStunTests : IDisposable
         Assert.Equal((false, true, 5f), onEntry);
         Assert.NotNull(ice);
         Assert.Same(enemy.Transform, iceParent);
-        Assert.True(Vector2.Distance(HeroFreezed.FreezeEffectOffset, iceOffset) < 1e-4f);
+        Assert.True(Vector2.Distance(IceBlock.Offset, iceOffset) < 1e-4f);
         Assert.True(stillFrozen);
         Assert.IsNotType<EnemyFreezed>(enemy.stateMachine.currentState);
-        Assert.False(ice.IsAlive);
+        Assert.False(ice.ActiveSelf);
         Assert.Equal((true, false, enemy.maxMovementSpeed), (enemy.canMove, enemy.freezed, enemy.movementSpeed));
         Assert.InRange(enemy.freezeImmuneTime, 1.9f, 2.1f);
+    }
+
+    [Fact]
+    public void A_second_freeze_of_an_enemy_shows_its_first_ice_again_for_the_full_three_seconds_and_allocates_nothing()
+    {
+        world.SpawnHero();
+        var enemy = world.SpawnEnemy(new Vector2(0f, 1f));
+        world.Step();
+        enemy.stateMachine!.ChangeState(enemy.Freeze);
+        var ice = SceneObject.FindByName(Arena.FreezeEffect + "(Clone)");
+        world.StepSeconds(3.1f);
+        Assert.False(ice!.ActiveSelf);
+
+        var bytes = Allocations.FewestOfThree(() =>
+        {
+            enemy.freezeImmuneTime = 0f;
+            enemy.stateMachine.ChangeState(enemy.Freeze);
+        });
+        world.StepSeconds(2.95f);
+        var stillFrozen = enemy.stateMachine.currentState is EnemyFreezed;
+        world.StepSeconds(0.1f);
+
+        Assert.Equal(0, bytes);
+        Assert.Same(ice, enemy.Freeze.freezeEffect);
+        Assert.Same(enemy.Transform, ice.Transform.Parent);
+        Assert.True(stillFrozen);
+        Assert.IsNotType<EnemyFreezed>(enemy.stateMachine.currentState);
+        Assert.False(ice.ActiveSelf);
+        Assert.Equal(1, CountIce());
+    }
+
+    [Fact]
+    public void An_enemy_frozen_again_after_a_stun_broke_in_keeps_one_block_of_ice_and_thaws_it()
+    {
+        var enemy = world.SpawnEnemy(new Vector2(0f, 1f));
+        enemy.stateMachine!.ChangeState(enemy.Freeze);
+        world.StepSeconds(1f);
+        enemy.stateMachine.ChangeState(new EnemyMicrostun(0.5f));
+        enemy.freezeImmuneTime = 0f;
+
+        enemy.stateMachine.ChangeState(enemy.Freeze);
+        world.StepSeconds(3.1f);
+
+        Assert.Equal(1, CountIce());
+        Assert.False(enemy.Freeze.freezeEffect!.ActiveSelf);
+        Assert.Equal((true, false), (enemy.canMove, enemy.freezed));
+    }
+
+    private static int CountIce()
+    {
+        var count = 0;
+        foreach (var obj in World.Current.Lifecycle.Objects)
+        {
+            count += obj.IsAlive && obj.Name == Arena.FreezeEffect + "(Clone)" ? 1 : 0;
+        }
+        return count;
     }
 
     [Fact]
     public void A_stun_that_interrupts_a_freeze_keeps_the_ice_on_and_never_runs_down()
     {
         var enemy = world.SpawnEnemy(new Vector2(0f, 1f));
-        enemy.stateMachine!.ChangeState(new EnemyFreezed());
+        enemy.stateMachine!.ChangeState(enemy.Freeze);
         world.StepSeconds(1f);
 
         var stun = new EnemyMicrostun(0.5f);

@@ -27,9 +27,9 @@ public class FreezeGunBullet : AccelerationBullet
         {
             hero.stateMachine.ChangeState(HeroFreezed.Instance);
         }
-        else if (c is Enemy { isBoss: false, kinematicEnemy: false, stateMachine: { } machine })
+        else if (c is Enemy { isBoss: false, kinematicEnemy: false, stateMachine: { } machine } enemy)
         {
-            machine.ChangeState(new EnemyFreezed());
+            machine.ChangeState(enemy.Freeze);
         }
     }
 }

@@ -1,5 +1,4 @@
 using Brawlfall.Engine.Scenes;
-using Brawlfall.Engine.Templates;
 using Brawlfall.Engine.Timing;
 
 namespace Brawlfall.Game;
@@ -7,11 +6,11 @@ namespace Brawlfall.Game;
 /// <summary>
 /// An enemy stuck in ice for 3 s, then back in pursuit and immune to the next freeze for a while. Only a
 /// freeze that runs out thaws it: another state that interrupts it leaves the ice, <see cref="Character.freezed"/>
-/// and the stillness in place. A dead enemy is left as it is.
+/// and the stillness in place. A dead enemy is left as it is. Each enemy keeps one (<see cref="Enemy.Freeze"/>),
+/// ice included, from one freeze to the next.
 /// </summary>
 public sealed class EnemyFreezed : State<Enemy>
 {
-    public const string FreezeEffectPath = HeroFreezed.FreezeEffectPath;
     public const float FreezeTime = 3f;
     public const float FreezeImmunity = 5f;
 
@@ -37,9 +36,8 @@ public sealed class EnemyFreezed : State<Enemy>
         owner.canMove = false;
         owner.freezeImmuneTime = FreezeImmunity;
         owner.StopMoving();
-        freezeEffect = Resources.TryLoad<Template>(FreezeEffectPath, out var ice)
-            ? owner.ApplyVFXEffect(SceneObject.Instantiate(ice), true, HeroFreezed.FreezeEffectOffset)
-            : null;
+        freezeTime = FreezeTime;
+        freezeEffect = IceBlock.Show(owner, freezeEffect);
         owner.freezed = true;
     }
 
@@ -49,7 +47,7 @@ public sealed class EnemyFreezed : State<Enemy>
         {
             return;
         }
-        SceneObject.Destroy(freezeEffect);
+        IceBlock.Hide(freezeEffect);
         owner.canMove = true;
         owner.movementSpeed = owner.maxMovementSpeed;
         owner.freezed = false;

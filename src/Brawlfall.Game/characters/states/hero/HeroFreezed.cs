@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brawlfall.Engine.Scenes;
-using Brawlfall.Engine.Templates;
 
 namespace Brawlfall.Game;
 
@@ -11,14 +10,11 @@ namespace Brawlfall.Game;
 /// </summary>
 public sealed class HeroFreezed : State<Hero>
 {
-    public const string FreezeEffectPath = "Prefabs/Freeze Effect VFX";
     public const float StartFreezeTime = 10f;
     public const float FreezeImmunity = 13.5f;
     public const float IcePerSwing = 0.75f;
     public const float SwingThreshold = 0.25f;
     public const float SwingShake = 0.05f;
-
-    public static readonly Vector2 FreezeEffectOffset = new(0f, -0.1f);
 
     private static HeroFreezed? _instance;
 
@@ -44,9 +40,7 @@ public sealed class HeroFreezed : State<Hero>
 
     public override void EnterState(Hero owner)
     {
-        freezeEffect = Resources.TryLoad<Template>(FreezeEffectPath, out var template)
-            ? owner.ApplyVFXEffect(SceneObject.Instantiate(template), true, FreezeEffectOffset)
-            : null;
+        freezeEffect = IceBlock.Show(owner, freezeEffect);
         freezeTime = StartFreezeTime;
         owner.CanShoot = false;
         owner.canMove = false;
@@ -61,7 +55,7 @@ public sealed class HeroFreezed : State<Hero>
 
     public override void ExitState(Hero owner)
     {
-        SceneObject.Destroy(freezeEffect);
+        IceBlock.Hide(freezeEffect);
         owner.CanShoot = true;
         owner.canMove = true;
         owner.freezed = false;

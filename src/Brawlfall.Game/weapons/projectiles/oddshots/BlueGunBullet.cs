@@ -23,9 +23,9 @@ public class BlueGunBullet : Bullet
         {
             hero.stateMachine.ChangeState(HeroFreezed.Instance);
         }
-        else if (c is Enemy { stateMachine: { } machine })
+        else if (c is Enemy { stateMachine: { } machine } enemy)
         {
-            machine.ChangeState(new EnemyFreezed());
+            machine.ChangeState(enemy.Freeze);
         }
     }
 }
