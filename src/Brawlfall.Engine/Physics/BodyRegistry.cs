@@ -15,11 +15,18 @@ internal sealed class BodyRegistry(AWorld world, CollisionMatrix matrix)
     private readonly List<Collider> queuedColliders = [];
     private int nextColliderId = 1;
 
+    /// <summary>
+    /// Room the lists start with: a busy fight reaches dozens of bodies and colliders in play long after it
+    /// began (a weapon caught, a crowd's hit boxes all out at once), and a list that grew then would allocate
+    /// in the middle of it.
+    /// </summary>
+    public const int StartingRoom = 512;
+
     /// <summary>Every body in creation order.</summary>
-    public List<PhysicsHost> Hosts { get; } = [];
+    public List<PhysicsHost> Hosts { get; } = new(StartingRoom);
 
     /// <summary>Every collider that has a host, in the order they joined.</summary>
-    public List<Collider> Colliders { get; } = [];
+    public List<Collider> Colliders { get; } = new(StartingRoom);
 
     public void Queue(Collider collider)
     {
