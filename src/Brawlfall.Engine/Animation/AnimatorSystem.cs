@@ -32,12 +32,7 @@ internal sealed class AnimatorSystem
     /// <summary>Leaves a gap while the list may be walked (a scene change inside an event) and closes it next frame.</summary>
     public void Remove(Animator animator)
     {
-        var index = animators.IndexOf(animator);
-        if (index >= 0)
-        {
-            animators[index] = null;
-            hasGaps = true;
-        }
+        hasGaps |= GapList.LeaveGap(animators, animator);
     }
 
     /// <summary>True the first time this (scope, name, topic) is asked about in this world.</summary>
@@ -47,7 +42,7 @@ internal sealed class AnimatorSystem
     {
         if (hasGaps)
         {
-            animators.RemoveAll(static a => a is null);
+            GapList.CloseGaps(animators);
             hasGaps = false;
         }
         var scaled = world.Time.FrameDeltaTime;

@@ -36,12 +36,7 @@ internal sealed class EffectsClock
     {
         if (current is { } clock && ReferenceEquals(clock.world, world))
         {
-            var index = clock.effects.IndexOf(effect);
-            if (index >= 0)
-            {
-                clock.effects[index] = null;
-                clock.hasGaps = true;
-            }
+            clock.hasGaps |= GapList.LeaveGap(clock.effects, effect);
         }
     }
 
@@ -62,7 +57,7 @@ internal sealed class EffectsClock
         }
         if (hasGaps)
         {
-            effects.RemoveAll(static e => e is null);
+            GapList.CloseGaps(effects);
             hasGaps = false;
         }
         var scaled = world.Time.FrameDeltaTime;
