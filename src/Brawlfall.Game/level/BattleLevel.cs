@@ -52,6 +52,7 @@ public partial class BattleLevel : Level
     public readonly EnemyStock enemyStock = new();
 
     private bool carriersPrepared;
+    private bool loadingCollected;
 
     private float _hardcorePoints;
 
@@ -119,9 +120,15 @@ public partial class BattleLevel : Level
             carriersPrepared = true;
             WeaponCarriers.Prepare(PreparedCarriers);
         }
-        else
+        else if (!loadingCollected)
         {
             enemyStock.MakeSome(EnemyStock.CopiesPerFrame);
+            if (enemyStock.Pending == 0)
+            {
+                // The level is loaded: its opening still covers the screen.
+                loadingCollected = true;
+                LoadingCollection.Collect();
+            }
         }
         base.OnUpdate();
     }
