@@ -87,14 +87,15 @@ public sealed class EnemyStock
 
     /// <summary>
     /// Makes now what the copy would make as it wakes and in its first moments of play: its enemy's ice for a
-    /// first freeze (made before its animators, which are prepared with the rest), its animators' bindings, the
-    /// name of its body's flash and the plain name its weapon takes.
+    /// first freeze (made before its animators, which are prepared with the rest) and its jetpack's exhaust
+    /// space, its animators' bindings, the name of its body's flash and the plain name its weapon takes.
     /// </summary>
     private void Prepare(SceneObject copy, Enemy? enemy)
     {
         if (enemy is not null)
         {
             enemy.Freeze.freezeEffect ??= IceBlock.Prepare(enemy);
+            enemy.jetpack?.PrepareStartPoint();
         }
         copy.GetComponentsInChildren(animators, includeInactive: true);
         foreach (var animator in animators)

@@ -72,6 +72,32 @@ public sealed class EventAllocationTests : IDisposable
     }
 
     [Fact]
+    public void A_flyer_out_of_the_stock_puts_its_jetpack_on_allocating_nothing()
+    {
+        var level = BootLevel(Level_02E1.SceneName);
+        // "Level_02E1" brings a jetpack trooper in two of its waves: the stock holds a copy for each.
+        var flyer = level.stages.Where(stage => stage.wave is not null).SelectMany(stage => stage.wave!.enemies)
+            .First(template => template.Prototype.GetComponentInChildren<Enemy>(includeInactive: true) is { jetpack: not null });
+        Assert.NotNull(level.SpawnEnemy(flyer));
+        world!.Game.Step(FramesOf(1f));
+        Enemy? second = null;
+
+        var bytes = Allocated(() =>
+        {
+            second = level.SpawnEnemy(flyer);
+            world.Game.Step(2);
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.True(second!.hasJetpack);
+        var exhaust = second.jetpack!.startPoint;
+        Assert.NotNull(exhaust);
+        Assert.Same(exhaust, second.jetpack.ps?.SimulationSpace.Custom);
+        Assert.Equal(second.Transform.Position.Y, exhaust!.Position.Y, 3);
+        Assert.Empty(world.Log);
+    }
+
+    [Fact]
     public void A_capsule_landing_and_its_crew_stepping_out_allocate_nothing()
     {
         var level = BootLevel();
@@ -209,12 +235,12 @@ public sealed class EventAllocationTests : IDisposable
     }
 
     /// <summary>
-    /// "Level_01E1" with its save, past its opening fade, with a hero nothing hurts and a budget that lets every
+    /// The level ("Level_01E1" unless told) with its save, past its opening fade, with a hero nothing hurts and a budget that lets every
     /// enemy of a wave out, so that the frames measured hold the whole event.
     /// </summary>
-    private BattleLevel BootLevel()
+    private BattleLevel BootLevel(string scene = Level_01E1.SceneName)
     {
-        world = ContentWorld.Boot(Level_01E1.SceneName, seed: 1, dataDirectory: data.Path);
+        world = ContentWorld.Boot(scene, seed: 1, dataDirectory: data.Path);
         Assert.True(world.Game.StepUntil(() => BattleLevel.instance is { levelLogicStarted: true } && Hero.instance is not null, maxFrames: 900), "the opening fade never ended");
         Assert.True(DataBundle.contentInfo.Count > 0, "the save lists no weapons");
         Hero.instance!.unstoppable = true;
