@@ -8,8 +8,9 @@ using Brawlfall.Game.Tests.Content;
 namespace Brawlfall.Game.Tests.Performance;
 
 /// <summary>
-/// What happens at the moments of a fight (a kill, a wave coming out, a capsule landing, a weapon caught for
-/// the first time) uses what the scene made while it loaded, so those moments allocate nothing.
+/// What happens at the moments of a fight (a wave or a flyer coming out, a capsule landing, a blow, a kill, a
+/// first freeze, a weapon caught) uses what the scene made while it loaded, so those moments allocate nothing
+/// once the first of their kind in the run has come about.
 /// </summary>
 public sealed class EventAllocationTests : IDisposable
 {
@@ -136,7 +137,7 @@ public sealed class EventAllocationTests : IDisposable
         var victim = armed[1];
         var weapon = victim.weapon!;
 
-        // The blow, and the second that follows it: a killing one counts the enemy out, shows the points and
+        // The blow and the frames that follow it: a killing one counts the enemy out, shows the points and
         // throws its weapon off under a carrier.
         var bytes = Allocated(() => Strike(sword, victim, kills));
 
@@ -235,8 +236,8 @@ public sealed class EventAllocationTests : IDisposable
     }
 
     /// <summary>
-    /// The level ("Level_01E1" unless told) with its save, past its opening fade, with a hero nothing hurts and a budget that lets every
-    /// enemy of a wave out, so that the frames measured hold the whole event.
+    /// The level ("Level_01E1" unless told) with its save, past its opening fade, with a hero nothing hurts and a
+    /// budget that lets every enemy of a wave out, so that the frames measured hold the whole event.
     /// </summary>
     private BattleLevel BootLevel(string scene = Level_01E1.SceneName)
     {
@@ -300,10 +301,10 @@ public sealed class EventAllocationTests : IDisposable
         return root.Owner;
     }
 
-    /// <summary>The hero holding the sword that lies in the level.</summary>
+    /// <summary>The hero holding the level's first blade.</summary>
     private HandWeapon HeroWithSword()
     {
-        var sword = SceneObject.FindFirst<HandWeapon>() ?? throw new InvalidOperationException("no sword in the level");
+        var sword = SceneObject.FindFirst<HandWeapon>() ?? throw new InvalidOperationException("no blade in the level");
         Hero.instance!.SetWeapon(sword);
         world!.Game.Step();
         return sword;
