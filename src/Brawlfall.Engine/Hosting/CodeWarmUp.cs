@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 namespace Brawlfall.Engine.Hosting;
 
 /// <summary>
-/// Compiles the game's code on background threads once the first scene is built, so that the first time a
+/// Compiles the game's code on background threads once the first frame is shown, so that the first time a
 /// method runs in play (a level's first frame, the first wave, a weapon fired for the first time, a level
 /// left for the loading screen) the frame does not stop while the runtime compiles it. The game's assemblies
 /// are compiled in the order they depend on each other, the physics library and the engine first, as their
