@@ -24,6 +24,11 @@ if (args.Contains("--picture"))
     return ScenePicture.Run(args);
 }
 
+if (args.Contains("--compare"))
+{
+    return PictureDifference.Run(args);
+}
+
 if (args.Contains("--crowd-window"))
 {
     return CrowdWindow.Run(args);

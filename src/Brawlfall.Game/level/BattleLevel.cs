@@ -113,6 +113,7 @@ public partial class BattleLevel : Level
             var sceneCapsules = new List<Capsule>();
             SceneObject.FindAll(sceneCapsules, includeInactive: true);
             enemyStock.Plan(stages, sceneCapsules);
+            PrepareWaveSpawns();
         }
         else if (!carriersPrepared)
         {
