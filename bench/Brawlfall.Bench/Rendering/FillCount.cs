@@ -90,7 +90,7 @@ internal sealed class FillCount
         var lines = new List<string>
         {
             string.Create(c, $"Fill of one frame ({records.Count:N0} draws), in windows of {width}x{height} filled:"),
-            string.Create(c, $"  all quads and triangles {total / screen:F2} (additive {additive / screen:F2}, opaque without blending {unblended / screen:F2}); sprites {spriteCount:N0}: {sprites / screen:F2}, of which all-transparent texels {spriteMargins / screen:F2} ({(sprites > 0 ? spriteMargins / sprites : 0):P0}); soft dots {dotCount:N0}: {dots / screen:F2}; plain colour {plainCount:N0}: {plain / screen:F2}; and {textRuns} text runs"),
+            string.Create(c, $"  all quads and triangles {total / screen:F2} (additive {additive / screen:F2}, sent as opaque {unblended / screen:F2}); sprites {spriteCount:N0}: {sprites / screen:F2}, of which all-transparent texels {spriteMargins / screen:F2} ({(sprites > 0 ? spriteMargins / sprites : 0):P0}); soft dots {dotCount:N0}: {dots / screen:F2}; plain colour {plainCount:N0}: {plain / screen:F2}; and {textRuns} text runs"),
         };
         foreach (var (name, area) in byName.OrderByDescending(p => p.Value).Take(25))
         {
