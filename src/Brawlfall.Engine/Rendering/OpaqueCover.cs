@@ -14,12 +14,21 @@ namespace Brawlfall.Engine.Rendering;
 /// </summary>
 internal sealed class OpaqueCover
 {
+    /// <summary>
+    /// Narrower boxes are not offered: a band across the view is made of a ground's tiles, tens of them, and
+    /// finding it takes time that grows with the square of the boxes (a crowd of small crates would cost more
+    /// than it could save).
+    /// </summary>
+    private const float LeastWidthOfView = 1f / 32f;
+
+    /// <summary>More boxes than a ground would have: no band is looked for.</summary>
+    private const int MostBoxes = 256;
+
     /// <summary>Margin, in pixels, by which a gap between sprites side by side must miss every pixel centre to count as closed.</summary>
     private const float SnapMargin = 1f / 128f;
 
     private Box[] boxes = new Box[64];
     private float[] edges = new float[128];
-    private Span[] spans = new Span[64];
     private int boxCount;
 
     /// <summary>No band: nothing is cut.</summary>
@@ -38,8 +47,11 @@ internal sealed class OpaqueCover
         FromDraw = int.MaxValue;
     }
 
-    /// <summary>An opaque sprite's quad, drawn at <paramref name="draw"/>; only upright rectangles can make the band.</summary>
-    public void Offer(in Quad quad, int draw)
+    /// <summary>
+    /// An opaque sprite's quad, drawn at <paramref name="draw"/> in <paramref name="view"/>; only upright
+    /// rectangles in the view and at least a thirty-second of its width wide can make the band.
+    /// </summary>
+    public void Offer(in Quad quad, int draw, Letterbox view)
     {
         var a = quad.A.Position;
         var b = quad.B.Position;
@@ -49,17 +61,29 @@ internal sealed class OpaqueCover
         {
             return;
         }
+        var box = new Box(MathF.Min(a.X, b.X), MathF.Max(a.X, b.X), MathF.Min(a.Y, d.Y), MathF.Max(a.Y, d.Y), draw);
+        if (box.Right - box.Left < view.Width * LeastWidthOfView
+            || box.Right <= view.X || box.Left >= view.X + view.Width || box.Bottom <= view.Y || box.Top >= view.Y + view.Height)
+        {
+            return;
+        }
         if (boxCount == boxes.Length)
         {
             Array.Resize(ref boxes, boxes.Length * 2);
         }
-        boxes[boxCount++] = new Box(MathF.Min(a.X, b.X), MathF.Max(a.X, b.X), MathF.Min(a.Y, d.Y), MathF.Max(a.Y, d.Y), draw);
+        boxes[boxCount++] = box;
     }
 
     /// <summary>Finds the tallest band the offered rectangles cover across the whole view.</summary>
     public void Find(Letterbox view)
     {
         FromDraw = int.MaxValue;
+        if (boxCount > MostBoxes)
+        {
+            return;
+        }
+        // By left edge once: each slab is then closed or not in one pass along the boxes.
+        boxes.AsSpan(0, boxCount).Sort(default(ByLeft));
         var first = int.MaxValue;
         for (var i = 0; i < boxCount; i++)
         {
@@ -203,35 +227,20 @@ internal sealed class OpaqueCover
     /// <summary>Whether the boxes drawn after <paramref name="after"/> spanning the slab from <paramref name="top"/> to <paramref name="bottom"/> close it from the view's left to its right.</summary>
     private bool CoversAcross(float top, float bottom, Letterbox view, int after)
     {
-        var spanCount = 0;
-        if (spans.Length < boxCount)
-        {
-            spans = new Span[boxCount];
-        }
-        for (var i = 0; i < boxCount; i++)
-        {
-            ref readonly var box = ref boxes[i];
-            if (box.Draw > after && box.Top <= top && box.Bottom >= bottom)
-            {
-                // Insertion by left edge: a ground has tens of tiles, not thousands.
-                var at = spanCount++;
-                while (at > 0 && spans[at - 1].Left > box.Left)
-                {
-                    spans[at] = spans[at - 1];
-                    at--;
-                }
-                spans[at] = new Span(box.Left, box.Right);
-            }
-        }
         var covered = view.X;
         var right = view.X + view.Width;
-        for (var i = 0; i < spanCount && covered < right; i++)
+        for (var i = 0; i < boxCount && covered < right; i++)
         {
-            if (spans[i].Left > covered && !MissesPixelCentres(covered, spans[i].Left))
+            ref readonly var box = ref boxes[i];
+            if (box.Draw <= after || box.Top > top || box.Bottom < bottom)
+            {
+                continue;
+            }
+            if (box.Left > covered && !MissesPixelCentres(covered, box.Left))
             {
                 return false;
             }
-            covered = MathF.Max(covered, spans[i].Right);
+            covered = MathF.Max(covered, box.Right);
         }
         return covered >= right;
     }
@@ -245,5 +254,8 @@ internal sealed class OpaqueCover
 
     private readonly record struct Box(float Left, float Right, float Top, float Bottom, int Draw);
 
-    private readonly record struct Span(float Left, float Right);
+    private readonly struct ByLeft : IComparer<Box>
+    {
+        public int Compare(Box x, Box y) => x.Left.CompareTo(y.Left);
+    }
 }

@@ -119,7 +119,7 @@ internal sealed class RenderContext
         var shade = Shade(color);
         if (sprite.IsOpaque && shade.A == byte.MaxValue)
         {
-            Cover.Offer(SpriteQuad(sprite, localToWorld, shade, flipX, flipY), draw);
+            Cover.Offer(SpriteQuad(sprite, localToWorld, shade, flipX, flipY), draw, View);
         }
     }
 
