@@ -49,7 +49,10 @@ public static class GameBoot
         return world;
     }
 
-    /// <summary>Builds the first scene at once, so its objects are awake before the first frame.</summary>
+    /// <summary>
+    /// Builds the first scene at once, so its objects are awake before the first frame, then starts compiling the
+    /// game's code in the background (after the build, so the first picture does not wait on it).
+    /// </summary>
     public static void LoadFirstScene(World world, string sceneName)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -61,6 +64,10 @@ public static class GameBoot
         {
             World.Stop();
             throw;
+        }
+        if (world.Scenes.Catalog.TryGetBuilder(sceneName, out var build))
+        {
+            CodeWarmUp.Start(build.Method.Module.Assembly);
         }
     }
 }
