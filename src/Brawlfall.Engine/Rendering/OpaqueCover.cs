@@ -16,8 +16,8 @@ internal sealed class OpaqueCover
 {
     /// <summary>
     /// Narrower boxes are not offered: a band across the view is made of a ground's tiles, tens of them, and
-    /// finding it takes time that grows with the square of the boxes (a crowd of small crates would cost more
-    /// than it could save).
+    /// finding it takes time that grows with the boxes times their distinct edges (a crowd of small crates
+    /// would cost more than it could save).
     /// </summary>
     private const float LeastWidthOfView = 1f / 32f;
 

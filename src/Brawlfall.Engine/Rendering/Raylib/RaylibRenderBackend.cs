@@ -16,8 +16,9 @@ namespace Brawlfall.Engine.Rendering.Raylib;
 /// the window library; the batch is flushed before the blend mode or the clip changes and before text, which
 /// the library draws itself, and the library's text is drawn before our next batch, so everything lands in
 /// the order it was asked for. A run of opaque quads large enough to pay for it is drawn with blending off
-/// (<see cref="OpaqueRun"/>), which spares the rasteriser reading and mixing what is behind them. Textures are filtered bilinearly, font textures trilinearly over mipmaps (text
-/// is mostly drawn well below its 64-pixel base size). Needs an open window; not thread-safe.
+/// (<see cref="OpaqueRun"/>), which spares the rasteriser reading and mixing what is behind them. Textures are
+/// filtered bilinearly, font textures trilinearly over mipmaps (text is mostly drawn well below its 64-pixel
+/// base size). Needs an open window; not thread-safe.
 /// </summary>
 public sealed unsafe class RaylibRenderBackend : IRenderBackend, IBlendSwitch
 {
