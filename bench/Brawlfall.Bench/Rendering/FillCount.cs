@@ -7,9 +7,11 @@ namespace Brawlfall.Bench.Rendering;
 
 /// <summary>
 /// The pixels a recorded frame asks the rasteriser to fill: every quad and triangle clipped to the window and
-/// its area summed, apart by what it draws (atlas sprites, soft particles, plain colour, text) and by blend,
-/// and for sprites the share of that area whose texels are all transparent, which costs the fill and shows
-/// nothing. Draws covering more than a quarter of the window are listed on their own: full-window layers.
+/// its area summed, apart by what it draws (atlas sprites, soft particles, plain colour; text runs counted) and
+/// by blend, and for sprites the share of that area whose texels are all transparent, which costs the fill and
+/// shows nothing; then the sprites that fill most, each with the share of its quad outside the box of texels
+/// that show ("margin"), and of its texels wholly transparent ("clear") or opaque. Draws covering more than a
+/// quarter of the window are listed on their own: full-window layers.
 /// </summary>
 internal sealed class FillCount
 {
@@ -130,6 +132,9 @@ internal sealed class FillCount
 
     private readonly Dictionary<(int, int, int), string> names = [];
 
+    private readonly Dictionary<(int, int, int, int, int), (float, float)> clearShares = [];
+
+    /// <summary>The shares of a sprite quad's texels that are wholly transparent and wholly opaque.</summary>
     private (float, float) ClearShare(in DrawRecord record, int page)
     {
         var image = atlas.Pages[page].Image;
@@ -140,6 +145,11 @@ internal sealed class FillCount
         var y0 = (int)MathF.Round(uvMin.Y * image.Height);
         var x1 = (int)MathF.Round(uvMax.X * image.Width);
         var y1 = (int)MathF.Round(uvMax.Y * image.Height);
+        var key = (page, x0, y0, x1, y1);
+        if (clearShares.TryGetValue(key, out var known))
+        {
+            return known;
+        }
         int clear = 0, opaque = 0;
         for (var y = y0; y < y1; y++)
         {
@@ -151,7 +161,7 @@ internal sealed class FillCount
             }
         }
         var full = (float)Math.Max(1, (x1 - x0) * (y1 - y0));
-        return (clear / full, opaque / full);
+        return clearShares[key] = (clear / full, opaque / full);
     }
 
     /// <summary>The share of a sprite quad's texel rectangle inside the bounding box of its visible texels, a texel of margin kept.</summary>
