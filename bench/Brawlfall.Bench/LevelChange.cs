@@ -42,11 +42,13 @@ internal static class LevelChange
             var total = 0.0;
             var worst = 0.0;
             var worstStep = "";
+            var worstWaited = 0.0;
             var frames = 0;
             var arrived = false;
             while (frames < MaxFrames)
             {
                 var sceneBefore = scenes.ActiveSceneName;
+                var waited = ProcessorWait.Milliseconds;
                 var start = Stopwatch.GetTimestamp();
                 run.Step();
                 var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -54,6 +56,7 @@ internal static class LevelChange
                 if (elapsed > worst)
                 {
                     worst = elapsed;
+                    worstWaited = ProcessorWait.Milliseconds - waited;
                     worstStep = Step(frames, arrived, sceneBefore, scenes.ActiveSceneName);
                 }
                 frames++;
@@ -66,7 +69,7 @@ internal static class LevelChange
             }
             var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
             Console.WriteLine(arrived
-                ? string.Create(c, $"  {from} → {next}: {total:F1} ms of frame time over {frames} frames ({frames / 60.0:F1} s of game, the loading screen's road included), worst frame {worst:F1} ms ({worstStep}), {allocated / 1024.0:F0} KB allocated, collections gen-0 {GC.CollectionCount(0) - collections.Item1}, gen-1 {GC.CollectionCount(1) - collections.Item2}, gen-2 {GC.CollectionCount(2) - collections.Item3}")
+                ? string.Create(c, $"  {from} → {next}: {total:F1} ms of frame time over {frames} frames ({frames / 60.0:F1} s of game, the loading screen's road included), worst frame {worst:F1} ms ({worstStep}; {worstWaited:F1} ms of it waiting for a processor), {allocated / 1024.0:F0} KB allocated, collections gen-0 {GC.CollectionCount(0) - collections.Item1}, gen-1 {GC.CollectionCount(1) - collections.Item2}, gen-2 {GC.CollectionCount(2) - collections.Item3}")
                 : $"  {from} → {next}: not there after {MaxFrames} frames (now in {scenes.ActiveSceneName})");
         }
     }

@@ -4,11 +4,12 @@ using System.Runtime.CompilerServices;
 namespace Brawlfall.Engine.Hosting;
 
 /// <summary>
-/// Compiles the game's code on background threads once the first scene is built, so that the first time a
+/// Compiles the game's code on background threads once the first frame is shown, so that the first time a
 /// method runs in play (a level's first frame, the first wave, a weapon fired for the first time, a level
 /// left for the loading screen) the frame does not stop while the runtime compiles it. The game's assemblies
 /// are compiled in the order they depend on each other, the physics library and the engine first, as their
-/// code runs every frame; each method once, whoever gets to it first, a worker or the game.
+/// code runs every frame; each method once, whoever gets to it first, a worker or the game. Generic code made
+/// for the game's own structs (a ray's hits, sorted) is run once instead.
 /// </summary>
 public static class CodeWarmUp
 {
@@ -50,6 +51,9 @@ public static class CodeWarmUp
 
     private static void CompileAll(Assembly content, int workers)
     {
+        // Code made for a struct of ours inside the runtime's generic collections is not among our methods: it
+        // is made by running it.
+        Physics.PhysicsQueries.RunSortOnce();
         var methods = new Queue<RuntimeMethodHandle>();
         foreach (var assembly in InDependencyOrder(content))
         {
