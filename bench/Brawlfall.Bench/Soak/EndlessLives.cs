@@ -1,10 +1,8 @@
 using System.Globalization;
-using System.Numerics;
 using Brawlfall.Content;
 using Brawlfall.Content.Levels.Endless;
 using Brawlfall.Content.Levels.Episode1;
 using Brawlfall.Engine.Hosting;
-using Brawlfall.Engine.Scenes;
 using Brawlfall.Game;
 
 namespace Brawlfall.Bench.Soak;
@@ -19,9 +17,6 @@ namespace Brawlfall.Bench.Soak;
 internal static class EndlessLives
 {
     public const string Usage = "Usage: Brawlfall.Bench --endless FIRST_SEED LAST_SEED [MINUTES]";
-
-    /// <summary>A blow is put down to the nearest enemy within this of the hero; further off it was a shot or a blast.</summary>
-    public const float BlowReach = 2.5f;
 
     public static int Run(string[] args)
     {
@@ -50,8 +45,7 @@ internal static class EndlessLives
         var c = CultureInfo.InvariantCulture;
         using var data = new TemporaryFolder();
         using var run = new AutoplayRun(EndlessModeScene.SceneName, seed, GameContent.Register, data.Path, firstScene: Level_01E1.SceneName);
-        var damage = new Dictionary<string, float>(StringComparer.Ordinal);
-        var enemies = new List<Enemy>();
+        var hurt = new HeroHurtLog();
         var felled = 0;
         var lastPoints = 0;
         var lastHealth = float.NaN;
@@ -83,49 +77,12 @@ internal static class EndlessLives
             }
             if (hero.health < lastHealth)
             {
-                enemies.Clear();
-                SceneObject.FindAll(enemies);
-                var source = Source(hero.Transform.Position, enemies);
-                damage[source] = damage.GetValueOrDefault(source) + (lastHealth - hero.health);
+                hurt.Note(hero, lastHealth - hero.health);
             }
             lastHealth = hero.health;
         }
         var outcome = fell ? "fell" : cleared ? "cleared the wave" : "lived";
-        var blows = string.Join(", ", damage.OrderByDescending(static d => d.Value).Select(d => string.Create(c, $"{d.Key} {d.Value:F0}")));
-        Console.WriteLine(string.Create(c, $"seed {seed}: {outcome} after {run.SimulatedSeconds:F0} s, {felled} felled; damage taken: {(blows.Length == 0 ? "none" : blows)}; {run.Describe()}"));
+        Console.WriteLine(string.Create(c, $"seed {seed}: {outcome} after {run.SimulatedSeconds:F0} s, {felled} felled; {hurt.Describe()}; {run.Describe()}"));
         return !fell;
-    }
-
-    /// <summary>The nearest enemy in the fight within <see cref="BlowReach"/>, by kind and state; else the nearest gunner's shot.</summary>
-    private static string Source(Vector2 heroAt, List<Enemy> enemies)
-    {
-        Enemy? nearest = null;
-        var nearestDistance = float.MaxValue;
-        foreach (var enemy in enemies)
-        {
-            if (!enemy.IsAlive || enemy.isDead || !enemy.isInGame || !enemy.Owner.ActiveInHierarchy)
-            {
-                continue;
-            }
-            var distance = Vector2.Distance(enemy.Transform.Position, heroAt);
-            if (distance < nearestDistance)
-            {
-                nearest = enemy;
-                nearestDistance = distance;
-            }
-        }
-        if (nearest is null)
-        {
-            return "no enemy";
-        }
-        var kind = KindName(nearest);
-        return nearestDistance <= BlowReach ? kind : $"shot or blast ({kind} nearest)";
-    }
-
-    private static string KindName(Enemy enemy)
-    {
-        var name = enemy.Owner.Name;
-        var cut = name.IndexOf('(', StringComparison.Ordinal);
-        return (cut > 0 ? name[..cut] : name).Trim();
     }
 }
