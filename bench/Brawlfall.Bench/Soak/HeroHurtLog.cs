@@ -8,7 +8,7 @@ namespace Brawlfall.Bench.Soak;
 /// <summary>
 /// Who hurt the hero in a run, told from outside the fight: each loss of health is put down to the nearest
 /// enemy in the fight within <see cref="BlowReach"/> (further off, to a shot or a blast), with how many enemies
-/// stood within that reach at the blow. It tells the bot's tuner which enemies and which crowds cost the most.
+/// stood within that reach at the blow and what the hero held. It tells the bot's tuner which enemies and which crowds cost the most.
 /// </summary>
 internal sealed class HeroHurtLog
 {
@@ -16,6 +16,7 @@ internal sealed class HeroHurtLog
     public const float BlowReach = 2.5f;
 
     private readonly Dictionary<string, float> damage = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> damageByHeld = new(StringComparer.Ordinal);
     private readonly List<Enemy> enemies = [];
     private readonly int[] crowdAtBlows = new int[4];
 
@@ -25,6 +26,8 @@ internal sealed class HeroHurtLog
         SceneObject.FindAll(enemies);
         var source = Source(hero.Transform.Position, enemies);
         damage[source] = damage.GetValueOrDefault(source) + lost;
+        var held = SceneObject.Exists(hero.weapon) ? hero.weapon!.Name : "nothing";
+        damageByHeld[held] = damageByHeld.GetValueOrDefault(held) + lost;
         crowdAtBlows[System.Math.Min(EnemiesAround(hero.Transform.Position, enemies), crowdAtBlows.Length - 1)]++;
     }
 
@@ -32,7 +35,8 @@ internal sealed class HeroHurtLog
     {
         var c = CultureInfo.InvariantCulture;
         var blows = string.Join(", ", damage.OrderByDescending(static d => d.Value).Select(d => string.Create(c, $"{d.Key} {d.Value:F0}")));
-        return $"damage taken: {(blows.Length == 0 ? "none" : blows)}; enemies within reach at the blows (0/1/2/3+): {string.Join("/", crowdAtBlows)}";
+        var held = string.Join(", ", damageByHeld.OrderByDescending(static d => d.Value).Select(d => string.Create(c, $"{d.Key} {d.Value:F0}")));
+        return $"damage taken: {(blows.Length == 0 ? "none" : blows)}; holding: {(held.Length == 0 ? "-" : held)}; enemies within reach at the blows (0/1/2/3+): {string.Join("/", crowdAtBlows)}";
     }
 
     /// <summary>The nearest enemy in the fight within <see cref="BlowReach"/>, by kind and state; else the nearest gunner's shot.</summary>
