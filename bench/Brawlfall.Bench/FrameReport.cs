@@ -34,13 +34,14 @@ internal static class FrameReport
         for (var i = 0; i < frames; i++)
         {
             beforeFrame?.Invoke(i);
+            var waited = ProcessorWait.Milliseconds;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             game.Step();
             var elapsed = Stopwatch.GetElapsedTime(start);
             var frameBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             allocated += frameBytes;
-            times.Add(elapsed.TotalMilliseconds);
+            times.Add(elapsed.TotalMilliseconds, ProcessorWait.Milliseconds - waited);
             afterFrame?.Invoke(frameBytes);
         }
         var library = world.Physics.LibraryAllocatedBytes - libraryBefore;
@@ -53,10 +54,11 @@ internal static class FrameReport
         var c = CultureInfo.InvariantCulture;
         var cold = afterFade.First(ColdFrames);
         var worst = Math.Max(afterFade.Worst, result.Warm.Worst);
+        var waited = afterFade.Worst >= result.Warm.Worst ? afterFade.WorstWaited : result.Warm.WorstWaited;
         Console.WriteLine(title);
         Console.WriteLine(string.Create(c, $"  cold: the first second after the fade ({cold.Count} frames)      mean {cold.Mean,7:F3} ms   p99 {cold.P99,7:F3} ms   worst {cold.Worst,7:F3} ms"));
         Console.WriteLine(string.Create(c, $"  warm: after {warmUpFrames:N0} frames of warm-up ({warmUpFrames * FrameSeconds:F0} s of game), {result.Warm.Count:N0} frames   mean {result.Warm.Mean,7:F3} ms   p99 {result.Warm.P99,7:F3} ms   worst {result.Warm.Worst,7:F3} ms"));
-        Console.WriteLine(string.Create(c, $"  worst single frame after the fade, of {afterFade.Count + result.Warm.Count:N0}: {worst:F3} ms"));
+        Console.WriteLine(string.Create(c, $"  worst single frame after the fade, of {afterFade.Count + result.Warm.Count:N0}: {worst:F3} ms ({waited:F1} ms of it waiting for a processor)"));
         Console.WriteLine(string.Create(c, $"  allocated per warm frame: whole frame {result.BytesPerFrame:F1} B = physics library {result.PhysicsBytesPerFrame:F1} B + engine and game code {result.OurBytesPerFrame:F1} B ({result.Collections} gen-0 collections)"));
     }
 }

@@ -7,6 +7,7 @@ namespace Brawlfall.Bench;
 internal sealed class FrameTimes
 {
     private readonly List<double> times = [];
+    private readonly List<double> waits = [];
 
     public int Count => times.Count;
 
@@ -17,21 +18,32 @@ internal sealed class FrameTimes
 
     public double Worst => times.Count == 0 ? 0d : times.Max();
 
-    /// <summary>Runs one frame of <paramref name="game"/> and keeps its time.</summary>
+    /// <summary>Milliseconds the worst frame waited for a processor the machine's other processes held.</summary>
+    public double WorstWaited => times.Count == 0 ? 0d : waits[times.IndexOf(Worst)];
+
+    /// <summary>Runs one frame of <paramref name="game"/> and keeps its time and its wait for a processor.</summary>
     public void Time(HeadlessGame game)
     {
+        var waited = ProcessorWait.Milliseconds;
         var start = Stopwatch.GetTimestamp();
         game.Step();
-        times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        Add(elapsed, ProcessorWait.Milliseconds - waited);
     }
 
-    public void Add(double milliseconds) => times.Add(milliseconds);
+    /// <param name="waited">Of those milliseconds, the time spent waiting for a processor.</param>
+    public void Add(double milliseconds, double waited = 0d)
+    {
+        times.Add(milliseconds);
+        waits.Add(waited);
+    }
 
     /// <summary>The first <paramref name="count"/> frames.</summary>
     public FrameTimes First(int count)
     {
         var first = new FrameTimes();
         first.times.AddRange(times.Take(count));
+        first.waits.AddRange(waits.Take(count));
         return first;
     }
 

@@ -38,17 +38,27 @@ internal static class LevelChange
             var from = scenes.ActiveSceneName;
             LoadingScreen.LoadLevel(next);
             var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var collections = (GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2));
             var total = 0.0;
             var worst = 0.0;
+            var worstStep = "";
+            var worstWaited = 0.0;
             var frames = 0;
             var arrived = false;
             while (frames < MaxFrames)
             {
+                var sceneBefore = scenes.ActiveSceneName;
+                var waited = ProcessorWait.Milliseconds;
                 var start = Stopwatch.GetTimestamp();
                 run.Step();
                 var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 total += elapsed;
-                worst = System.Math.Max(worst, elapsed);
+                if (elapsed > worst)
+                {
+                    worst = elapsed;
+                    worstWaited = ProcessorWait.Milliseconds - waited;
+                    worstStep = Step(frames, arrived, sceneBefore, scenes.ActiveSceneName);
+                }
                 frames++;
                 if (arrived)
                 {
@@ -59,8 +69,17 @@ internal static class LevelChange
             }
             var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
             Console.WriteLine(arrived
-                ? string.Create(c, $"  {from} → {next}: {total:F1} ms of frame time over {frames} frames ({frames / 60.0:F1} s of game, the loading screen's road included), worst frame {worst:F1} ms, {allocated / 1024.0:F0} KB allocated")
+                ? string.Create(c, $"  {from} → {next}: {total:F1} ms of frame time over {frames} frames ({frames / 60.0:F1} s of game, the loading screen's road included), worst frame {worst:F1} ms ({worstStep}; {worstWaited:F1} ms of it waiting for a processor), {allocated / 1024.0:F0} KB allocated, collections gen-0 {GC.CollectionCount(0) - collections.Item1}, gen-1 {GC.CollectionCount(1) - collections.Item2}, gen-2 {GC.CollectionCount(2) - collections.Item3}")
                 : $"  {from} → {next}: not there after {MaxFrames} frames (now in {scenes.ActiveSceneName})");
         }
     }
+
+    /// <summary>What the frame did on the way: left the level, built the next one, started it, or ran the loading screen.</summary>
+    private static string Step(int frame, bool arrived, string sceneBefore, string sceneAfter) => frame == 0
+        ? "the last frame of the level, which left it for the loading screen"
+        : arrived
+            ? "the first frame of the next level"
+            : sceneAfter != sceneBefore
+                ? "the loading screen's last frame, which built the next level"
+                : $"the loading screen's frame {frame}";
 }

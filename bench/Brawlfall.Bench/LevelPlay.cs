@@ -30,9 +30,11 @@ internal sealed class LevelPlay : IDisposable
         for (var i = 0; i < WarmUpFrames; i++)
         {
             BeforeFrame(i);
+            var waited = ProcessorWait.Milliseconds;
             var start = Stopwatch.GetTimestamp();
             Run.Step();
-            AfterFade.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            AfterFade.Add(elapsed, ProcessorWait.Milliseconds - waited);
         }
     }
 

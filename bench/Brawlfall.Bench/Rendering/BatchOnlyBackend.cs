@@ -15,6 +15,7 @@ internal sealed class BatchOnlyBackend : IRenderBackend, IQuadBatchTarget
 {
     private readonly QuadBatch batch;
     private int textures;
+    private bool unblended;
 
     public BatchOnlyBackend() => batch = new QuadBatch(this);
 
@@ -42,7 +43,11 @@ internal sealed class BatchOnlyBackend : IRenderBackend, IQuadBatchTarget
 
     public Vector2 MeasureText(FontId font, ReadOnlySpan<char> text, float size) => new(text.Length * size / 2f, size);
 
-    public void BeginFrame(int width, int height, Color clear) => Quads = DrawCalls = 0;
+    public void BeginFrame(int width, int height, Color clear)
+    {
+        Quads = DrawCalls = 0;
+        unblended = false;
+    }
 
     public void SetBlend(BlendMode blend) => batch.Flush();
 
@@ -50,16 +55,44 @@ internal sealed class BatchOnlyBackend : IRenderBackend, IQuadBatchTarget
 
     public void ClearClip() => batch.Flush();
 
-    public void DrawQuad(TextureId texture, in Quad quad) => batch.Add((uint)texture.Value, quad);
+    public void DrawQuad(TextureId texture, in Quad quad)
+    {
+        Blended(opaque: false);
+        batch.Add((uint)texture.Value, quad);
+    }
 
-    public void DrawTriangle(TextureId texture, in Vertex a, in Vertex b, in Vertex c) => batch.AddTriangle((uint)texture.Value, a, b, c);
+    public void DrawOpaqueQuad(TextureId texture, in Quad quad)
+    {
+        Blended(opaque: true);
+        batch.Add((uint)texture.Value, quad);
+    }
 
-    public void DrawText(FontId font, ReadOnlySpan<char> text, Vector2 position, float size, float rotation, Color color) => batch.Flush();
+    public void DrawTriangle(TextureId texture, in Vertex a, in Vertex b, in Vertex c)
+    {
+        Blended(opaque: false);
+        batch.AddTriangle((uint)texture.Value, a, b, c);
+    }
+
+    public void DrawText(FontId font, ReadOnlySpan<char> text, Vector2 position, float size, float rotation, Color color)
+    {
+        batch.Flush();
+        unblended = false;
+    }
 
     public void EndFrame() => batch.Flush();
 
     public void Dispose()
     {
+    }
+
+    /// <summary>As the window's: the batch is flushed where blending goes off for opaque quads or back on.</summary>
+    private void Blended(bool opaque)
+    {
+        if (unblended != opaque)
+        {
+            batch.Flush();
+            unblended = opaque;
+        }
     }
 
     public void Draw(ReadOnlySpan<BatchVertex> vertices, ReadOnlySpan<BatchRun> runs)

@@ -1,5 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using Brawlfall.Engine.Hosting;
+using Brawlfall.Engine.Rendering;
+using Brawlfall.Engine.Rendering.Backends;
 using Brawlfall.Engine.Rendering.Raylib;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -64,12 +67,34 @@ internal static class CrowdWindow
             var c = CultureInfo.InvariantCulture;
             Console.WriteLine(string.Create(c, $"Arena in a {Width}x{Height} window, {arena.EnemyCount} enemies ({arena.EnemiesAlive} standing), {counts} renderers drawn, uncapped, {MeasuredFrames} frames"));
             Console.WriteLine(string.Create(c, $"  {MeasuredFrames / seconds:F1} FPS; per frame (mean / p99 ms): simulation {simulation.Mean:F2} / {simulation.P99:F2}, drawing to the swap {submit.Mean:F2} / {submit.P99:F2}, swap {swap.Mean:F2} / {swap.P99:F2}"));
+            Console.WriteLine(DescribeFill());
+            if (ShotPath(args) is { } shot)
+            {
+                File.WriteAllBytes(shot, Screenshot.Capture(graphics.Renderer));
+                Console.WriteLine($"  picture of the last frame: {shot}");
+            }
             return 0;
         }
         finally
         {
             CloseWindow();
         }
+    }
+
+    /// <summary>The last frame drawn once more into a recorder, and the pixels its draws cover.</summary>
+    private static string DescribeFill()
+    {
+        var recorder = new NullRenderBackend();
+        using var recording = new SceneRenderer(recorder);
+        recording.Render(Width, Height);
+        // The recorder made the soft dot first, then one texture per atlas page.
+        return new FillCount(Sprites.Atlas!, firstPageTexture: 2, softDotTexture: 1).Describe(recorder.Records, Width, Height);
+    }
+
+    private static string? ShotPath(string[] args)
+    {
+        var at = Array.IndexOf(args, "--shot");
+        return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     }
 
     private static double Milliseconds(long from, long to) => (to - from) * 1000d / Stopwatch.Frequency;

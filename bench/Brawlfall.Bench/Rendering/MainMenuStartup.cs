@@ -71,6 +71,8 @@ internal static class MainMenuStartup
                 graphics.DrawFrame();
                 var total = whole.Elapsed;
                 var shown = afterWindow.Elapsed;
+                // As the game does once its first frame is shown.
+                GameBoot.StartCodeWarmUp(world);
                 Report(total, content, window, sound, sceneBuild, firstUpdate, graphics.Timings);
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  from the open window to the first picture: {shown.TotalMilliseconds:F0} ms (goal {GoalAfterWindowMilliseconds:F0} ms)"));
                 Console.WriteLine(warmsSounds

@@ -76,7 +76,8 @@ internal static class HeroTemplate
         var handPivot = Child(body, HandPivotName, HandPivotPosition);
         var hand = Child(handPivot, "Hand", Vector2.Zero);
         hand.AddComponent(new SpriteRenderer { SpriteName = HandSprite, SortingOrder = Character.HandOrder });
-        Child(hand, WeaponMountName, Vector2.Zero);
+        // Room for the weapon that comes to the hand in the fight.
+        Child(hand, WeaponMountName, Vector2.Zero).Transform.KeepRoomForChildren(1);
 
         root.AddComponent<Animator>().SetController(HeroAnimations.HeroName);
         root.AddComponent(new Hero { maxHealth = MaxHealth, maxMovementSpeed = MaxMovementSpeed });

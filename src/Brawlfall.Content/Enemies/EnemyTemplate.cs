@@ -50,7 +50,8 @@ public static class EnemyTemplate
         var handPivot = Child(body, HandPivotName, kind.HandPivotPosition);
         var hand = Child(handPivot, "Hand", Vector2.Zero);
         hand.AddComponent(new SpriteRenderer { SpriteName = kind.HandSprite, SortingOrder = Character.HandOrder });
-        Child(hand, WeaponMountName, Vector2.Zero);
+        // Room for the weapon that comes to the hand in the fight.
+        Child(hand, WeaponMountName, Vector2.Zero).Transform.KeepRoomForChildren(1);
 
         var bar = EnemyHealthBarTemplate.Build(root, new Vector2(0f, kind.BarHeight));
         var tell = Child(root, AttackTellName, new Vector2(0f, kind.BarHeight + TellAboveBar));

@@ -91,21 +91,21 @@ public sealed class SpriteAtlasBuilder
             var raster = SvgRasterizer.Rasterize(source.Name, source.Svg, scale, source.Options.Padding);
             if (!packer.Fits(raster.Image.Width, raster.Image.Height))
             {
-                return new Result(null, new ArtException(source.Name, $"at {raster.Image.Width}x{raster.Image.Height} px it does not fit on a {packer.MaxPageSize} px atlas page"));
+                return new Result(null, default, new ArtException(source.Name, $"at {raster.Image.Width}x{raster.Image.Height} px it does not fit on a {packer.MaxPageSize} px atlas page"));
             }
 
-            return new Result(raster, null);
+            return new Result(raster, VisibleArea.Of(raster.Image), null);
         }
         catch (ArtException e)
         {
-            return new Result(null, e);
+            return new Result(null, default, e);
         }
     }
 
     private SpriteAtlas Assemble(List<SpriteSource> ordered, Result[] results, AtlasLayout layout, List<string> missingNames, Stopwatch clock)
     {
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
-        var missing = CreateSprite(MissingArt.SpriteName, layout, 0, new(0.5f, 0.5f), options.SvgUnitsPerMetre, isMissingArt: true);
+        var missing = CreateSprite(MissingArt.SpriteName, layout, 0, new(0.5f, 0.5f), options.SvgUnitsPerMetre, isMissingArt: true, SafeToDraw(VisibleArea.Whole(MissingArt.Side, MissingArt.Side) with { IsOpaque = true }));
         sprites.Add(missing.Name, missing);
         var next = 1;
         for (var i = 0; i < ordered.Count; i++)
@@ -114,7 +114,7 @@ public sealed class SpriteAtlasBuilder
             if (results[i].Raster is { } raster)
             {
                 var pixelsPerUnit = options.SvgUnitsPerMetre * options.Resolution * source.Options.ResolutionScale;
-                sprites[source.Name] = CreateSprite(source.Name, layout, next++, raster.Pivot, pixelsPerUnit, isMissingArt: false);
+                sprites[source.Name] = CreateSprite(source.Name, layout, next++, raster.Pivot, pixelsPerUnit, isMissingArt: false, SafeToDraw(results[i].Visible));
             }
             else
             {
@@ -126,14 +126,24 @@ public sealed class SpriteAtlasBuilder
         return new SpriteAtlas(layout.Pages, sprites, missing, missingNames, clock.Elapsed);
     }
 
-    private static Sprite CreateSprite(string name, AtlasLayout layout, int imageIndex, Vector2 pivot, float pixelsPerUnit, bool isMissingArt)
+    private static Sprite CreateSprite(string name, AtlasLayout layout, int imageIndex, Vector2 pivot, float pixelsPerUnit, bool isMissingArt, VisibleArea visible)
     {
         var region = layout.Regions[imageIndex];
         var page = layout.Pages[region.Page];
         var r = region.Rect;
-        var uv = new UvRect((float)r.X / page.Width, (float)r.Y / page.Height, (float)r.Right / page.Width, (float)r.Bottom / page.Height);
-        return new Sprite(name, region.Page, r, uv, pivot, pixelsPerUnit, isMissingArt);
+        var box = visible.Box;
+        var visibleOnPage = new PixelRect(r.X + box.X, r.Y + box.Y, box.Width, box.Height);
+        return new Sprite(name, region.Page, r, UvOf(r, page), pivot, pixelsPerUnit, isMissingArt, visible, UvOf(visibleOnPage, page));
     }
 
-    private readonly record struct Result(RasterizedSvg? Raster, ArtException? Failure);
+    /// <summary>
+    /// Opaque only when linear filtering at the sprite's border reads its own extruded edge: with less than a
+    /// texel of spacing on each side it reads the neighbour's texels, which may be transparent.
+    /// </summary>
+    private VisibleArea SafeToDraw(VisibleArea visible) => packer.Spacing >= 2 ? visible : visible with { IsOpaque = false };
+
+    private static UvRect UvOf(PixelRect r, AtlasPage page)
+        => new((float)r.X / page.Width, (float)r.Y / page.Height, (float)r.Right / page.Width, (float)r.Bottom / page.Height);
+
+    private readonly record struct Result(RasterizedSvg? Raster, VisibleArea Visible, ArtException? Failure);
 }

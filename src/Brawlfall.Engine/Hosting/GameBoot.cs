@@ -63,4 +63,18 @@ public static class GameBoot
             throw;
         }
     }
+
+    /// <summary>
+    /// Starts compiling the game's code in the background, from the assembly that builds the game's first scene.
+    /// Hosts call it once the first frame is shown: started sooner, the workers slowed that frame (the first
+    /// picture came 20 to 80 ms later), which compiles much of the same code itself.
+    /// </summary>
+    public static void StartCodeWarmUp(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        if (world.Scenes.FirstScene is { } first && world.Scenes.Catalog.TryGetBuilder(first, out var build))
+        {
+            CodeWarmUp.Start(build.Method.Module.Assembly);
+        }
+    }
 }

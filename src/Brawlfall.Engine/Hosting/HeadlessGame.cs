@@ -129,5 +129,9 @@ public sealed class HeadlessGame : IDisposable
     {
         driver?.BeforeFrame(World.Time.FrameCount);
         World.RunFrame(FrameSeconds);
+        if (World.Time.FrameCount == 1)
+        {
+            GameBoot.StartCodeWarmUp(World);
+        }
     }
 }

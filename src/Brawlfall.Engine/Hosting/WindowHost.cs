@@ -106,9 +106,13 @@ internal static class WindowHost
             }
             world.RunFrame(GetFrameTime());
             graphics.DrawFrame();
-            if (world.Time.FrameCount == 1 && plan.DeveloperMode)
+            if (world.Time.FrameCount == 1)
             {
-                EngineLog.Info(graphics.Timings.ToString());
+                GameBoot.StartCodeWarmUp(world);
+                if (plan.DeveloperMode)
+                {
+                    EngineLog.Info(graphics.Timings.ToString());
+                }
             }
         }
 

@@ -17,7 +17,13 @@ internal sealed class PhysicsHost(Body body, Transform frame, Rigidbody? rigidbo
     /// <summary>Null for the fixed body of a collider without a Rigidbody.</summary>
     public Rigidbody? Rigidbody { get; } = rigidbody;
 
-    public List<Collider> Colliders { get; } = [];
+    /// <summary>
+    /// Sized from the start as a first collider would size it: a body without colliders of its own (a loose
+    /// weapon's carrier) takes its first ones in the middle of play, a character's those of the weapon it is given.
+    /// </summary>
+    public List<Collider> Colliders { get; } = new(RoomForColliders);
+
+    private const int RoomForColliders = 4;
 
     /// <summary>The frame's <see cref="ColliderShape.PoseStamp"/> when its pose was last read.</summary>
     public long FrameStamp { get; private set; } = -1;

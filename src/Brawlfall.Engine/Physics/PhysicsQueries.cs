@@ -25,6 +25,29 @@ internal sealed class PhysicsQueries
         return order != 0 ? order : a.Collider.Id.CompareTo(b.Collider.Id);
     };
 
+    /// <summary>
+    /// Sorts a made-up list of hits as a busy query would, off the main thread while the game loads: the list
+    /// and sort code for hits is made for this struct at its first use, which was otherwise in a fight.
+    /// </summary>
+    internal static void RunSortOnce()
+    {
+        // More than the sort's small-run cut-off, in reverse, with distances that differ: the comparison never
+        // reaches the colliders these hits do not have.
+        var hits = new List<RaycastHit>(4);
+        for (var i = 40; i > 0; i--)
+        {
+            hits.Add(new RaycastHit(null!, Vector2.Zero, Vector2.Zero, i, 0f));
+        }
+        CollectionsMarshal.AsSpan(hits).Sort(byDistance);
+        var total = 0f;
+        foreach (var hit in hits)
+        {
+            total += hit.Distance;
+        }
+        hits.Clear();
+        GC.KeepAlive(total);
+    }
+
     private readonly AWorld world;
     private readonly QueryReportFixtureDelegate collectOverlap;
     private readonly QueryReportFixtureDelegate collectSweep;

@@ -88,15 +88,25 @@ internal sealed class RenderContext
 
     public Span<Color> Colors(int count) => Grow(ref colors, count).AsSpan(0, count);
 
-    /// <summary>A sprite at its pivot on <paramref name="localToWorld"/>, mirrored about the pivot by the flips.</summary>
+    /// <summary>
+    /// A sprite at its pivot on <paramref name="localToWorld"/>, mirrored about the pivot by the flips. Only its
+    /// visible part is sent, and an opaque one at full alpha without blending: the same picture, fewer pixels to blend.
+    /// </summary>
     public void DrawSprite(Sprite sprite, in Matrix3x2 localToWorld, Color color, bool flipX, bool flipY)
     {
+        if (sprite.IsBlank)
+        {
+            return;
+        }
         var toPixels = localToWorld * WorldToPixels;
         var size = sprite.WorldSize;
-        var left = -sprite.Pivot.X * size.X;
-        var right = left + size.X;
-        var top = sprite.Pivot.Y * size.Y;
-        var bottom = top - size.Y;
+        var share = sprite.VisibleShare;
+        var frameLeft = -sprite.Pivot.X * size.X;
+        var frameTop = sprite.Pivot.Y * size.Y;
+        var left = frameLeft + (share.Left * size.X);
+        var right = frameLeft + (share.Right * size.X);
+        var top = frameTop - (share.Top * size.Y);
+        var bottom = frameTop - (share.Bottom * size.Y);
         if (flipX)
         {
             (left, right) = (-left, -right);
@@ -105,41 +115,51 @@ internal sealed class RenderContext
         {
             (top, bottom) = (-top, -bottom);
         }
-        var uv = sprite.Uv;
+        var uv = sprite.VisibleUv;
         var shade = Shade(color);
         var quad = new Quad(
             new Vertex(Vector2.Transform(new Vector2(left, top), toPixels), new Vector2(uv.Left, uv.Top), shade),
             new Vertex(Vector2.Transform(new Vector2(right, top), toPixels), new Vector2(uv.Right, uv.Top), shade),
             new Vertex(Vector2.Transform(new Vector2(right, bottom), toPixels), new Vector2(uv.Right, uv.Bottom), shade),
             new Vertex(Vector2.Transform(new Vector2(left, bottom), toPixels), new Vector2(uv.Left, uv.Bottom), shade));
-        if (!IsOutsideView(quad))
-        {
-            Backend.DrawQuad(Textures.Of(sprite), quad);
-        }
+        Send(sprite, Textures.Of(sprite), quad, shade);
     }
 
-    /// <summary>An upright picture centred on a pixel: a sprite at its own proportions, or the soft dot.</summary>
+    /// <summary>An upright picture centred on a pixel: a sprite at its own proportions (its visible part sent), or the soft dot.</summary>
     public void DrawBillboard(Sprite? sprite, Vector2 centre, float pixelHeight, Color shade)
     {
         var halfHeight = pixelHeight / 2f;
-        var halfWidth = halfHeight;
-        var texture = SoftDot;
-        var uv = new UvRect(0f, 0f, 1f, 1f);
-        if (sprite is not null)
+        if (sprite is null)
         {
-            halfWidth = sprite.WorldSize.Y > 0f ? halfHeight * sprite.WorldSize.X / sprite.WorldSize.Y : halfHeight;
-            texture = Textures.Of(sprite);
-            uv = sprite.Uv;
+            var dot = new Quad(
+                new Vertex(centre + new Vector2(-halfHeight, -halfHeight), new Vector2(0f, 0f), shade),
+                new Vertex(centre + new Vector2(halfHeight, -halfHeight), new Vector2(1f, 0f), shade),
+                new Vertex(centre + new Vector2(halfHeight, halfHeight), new Vector2(1f, 1f), shade),
+                new Vertex(centre + new Vector2(-halfHeight, halfHeight), new Vector2(0f, 1f), shade));
+            if (!IsOutsideView(dot))
+            {
+                Backend.DrawQuad(SoftDot, dot);
+            }
+            return;
         }
+        if (sprite.IsBlank)
+        {
+            return;
+        }
+        var halfWidth = sprite.WorldSize.Y > 0f ? halfHeight * sprite.WorldSize.X / sprite.WorldSize.Y : halfHeight;
+        var share = sprite.VisibleShare;
+        // From the centre, so a sprite without margins lands where its whole rectangle always did, to the bit.
+        var left = centre.X + (((2f * share.Left) - 1f) * halfWidth);
+        var right = centre.X + (((2f * share.Right) - 1f) * halfWidth);
+        var top = centre.Y + (((2f * share.Top) - 1f) * halfHeight);
+        var bottom = centre.Y + (((2f * share.Bottom) - 1f) * halfHeight);
+        var uv = sprite.VisibleUv;
         var quad = new Quad(
-            new Vertex(centre + new Vector2(-halfWidth, -halfHeight), new Vector2(uv.Left, uv.Top), shade),
-            new Vertex(centre + new Vector2(halfWidth, -halfHeight), new Vector2(uv.Right, uv.Top), shade),
-            new Vertex(centre + new Vector2(halfWidth, halfHeight), new Vector2(uv.Right, uv.Bottom), shade),
-            new Vertex(centre + new Vector2(-halfWidth, halfHeight), new Vector2(uv.Left, uv.Bottom), shade));
-        if (!IsOutsideView(quad))
-        {
-            Backend.DrawQuad(texture, quad);
-        }
+            new Vertex(new Vector2(left, top), new Vector2(uv.Left, uv.Top), shade),
+            new Vertex(new Vector2(right, top), new Vector2(uv.Right, uv.Top), shade),
+            new Vertex(new Vector2(right, bottom), new Vector2(uv.Right, uv.Bottom), shade),
+            new Vertex(new Vector2(left, bottom), new Vector2(uv.Left, uv.Bottom), shade));
+        Send(sprite, Textures.Of(sprite), quad, shade);
     }
 
     /// <summary>A filled convex polygon through pixel corners, as a fan of untextured triangles.</summary>
@@ -209,6 +229,22 @@ internal sealed class RenderContext
                 Plain(path[j] + sides[j], shades[j]),
                 Plain(path[j] - sides[j], shades[j]),
                 Plain(path[i] - sides[i], shades[i])));
+        }
+    }
+
+    private void Send(Sprite sprite, TextureId texture, in Quad quad, Color shade)
+    {
+        if (IsOutsideView(quad))
+        {
+            return;
+        }
+        if (sprite.IsOpaque && shade.A == byte.MaxValue)
+        {
+            Backend.DrawOpaqueQuad(texture, quad);
+        }
+        else
+        {
+            Backend.DrawQuad(texture, quad);
         }
     }
 

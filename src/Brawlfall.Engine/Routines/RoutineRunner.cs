@@ -65,6 +65,7 @@ public sealed class RoutineRunner
         var index = freeSlots.Count > 0 ? freeSlots.Pop() : AddSlot();
         var slot = slots[index];
         slot.Owner = owner;
+        owner.RunningRoutines++;
         slot.Body = body;
         slot.StartedOnFrame = world.Time.FrameCount;
         var handle = new RoutineHandle(index, slot.Generation);
@@ -87,9 +88,11 @@ public sealed class RoutineRunner
         }
     }
 
+    // A level left for the next one stops the routines of a few thousand objects, nearly all of which run none:
+    // those return at once instead of looking through every slot.
     internal void StopAll(Behaviour owner)
     {
-        for (var i = 0; i < slots.Count; i++)
+        for (var i = 0; i < slots.Count && owner.RunningRoutines > 0; i++)
         {
             if (slots[i].Owner == owner)
             {
@@ -100,11 +103,17 @@ public sealed class RoutineRunner
 
     internal void StopAll(SceneObject owner)
     {
-        for (var i = 0; i < slots.Count; i++)
+        var running = 0;
+        foreach (var component in owner.Components)
+        {
+            running += component is Behaviour behaviour ? behaviour.RunningRoutines : 0;
+        }
+        for (var i = 0; i < slots.Count && running > 0; i++)
         {
             if (slots[i].Owner?.Owner == owner)
             {
                 Release(i, slots[i]);
+                running--;
             }
         }
     }
@@ -197,6 +206,10 @@ public sealed class RoutineRunner
     {
         var body = slot.Body;
         slot.Body = null;
+        if (slot.Owner is { } owner)
+        {
+            owner.RunningRoutines--;
+        }
         slot.Owner = null;
         slot.Current = default;
         slot.Generation++;

@@ -26,6 +26,9 @@ public abstract class Behaviour : Component
     internal bool IsQueuedForStart { get; set; }
     internal bool IsEnabledCallbackDone { get; set; }
 
+    /// <summary>Timed routines of this behaviour that are running: kept by the routine runner, so stopping none looks at none.</summary>
+    internal int RunningRoutines { get; set; }
+
     /// <summary>An enabled behaviour on an object that is active in its hierarchy receives frame calls.</summary>
     public bool Enabled
     {

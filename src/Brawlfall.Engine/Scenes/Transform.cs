@@ -115,6 +115,12 @@ public sealed class Transform
 
     public Transform GetChild(int index) => children[index];
 
+    /// <summary>
+    /// Keeps room for <paramref name="count"/> children, so that parenting up to that many later grows nothing:
+    /// for an object that a child comes to in the middle of play, like a hand's weapon mount.
+    /// </summary>
+    public void KeepRoomForChildren(int count) => children.EnsureCapacity(count);
+
     public int SiblingIndex => Parent is null ? 0 : Parent.children.IndexOf(this);
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, WorldMatrix);

@@ -34,12 +34,13 @@ public partial class Enemy
     private readonly MovementBurst flightBurst;
     private RoutineHandle burstHandle;
 
-    // The routines every enemy runs all fight long are made with it, so none is made in the middle of a fight.
+    // The routines every enemy runs all fight long, and its state machine, are made with it, so none is made in the middle of a fight.
     public Enemy()
     {
         runBurst = new MovementBurst(this, flight: false);
         flightBurst = new MovementBurst(this, flight: true);
         countOutOfField = CountOutOfField;
+        ownStateMachine = new StateMachine<Enemy>(this);
         bodyFade = new BodyFade(this);
     }
 

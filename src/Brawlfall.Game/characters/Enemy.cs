@@ -97,8 +97,11 @@ public partial class Enemy : Character, IInteractable, IStateReporter
     /// <summary>The smoothed movement direction that runs and flights actually use.</summary>
     public Vector2 movedirInterpolationVector;
 
-    /// <summary>Created by <see cref="Initialize"/>; none before.</summary>
+    /// <summary>Set by <see cref="Initialize"/>; none before.</summary>
     public StateMachine<Enemy>? stateMachine;
+
+    // Made with the enemy and handed out, emptied, by each initialisation, so that a spawn makes no machine.
+    private readonly StateMachine<Enemy> ownStateMachine;
 
     /// <summary>
     /// Run when the enemy counts as gone: its death, the love gun's charm and the bat's knock-out. The level
@@ -192,7 +195,9 @@ public partial class Enemy : Character, IInteractable, IStateReporter
         {
             SetWeapon(startWeapon);
         }
-        stateMachine = new StateMachine<Enemy>(this);
+        // A fresh start: the state the enemy was in before is left behind without being exited.
+        ownStateMachine.currentState = null;
+        stateMachine = ownStateMachine;
         stateMachine.ChangeState(state == State.Dynamic ? EnemyGetHero.Instance : EnemyNullState.Instance);
         if (state == State.Dynamic)
         {

@@ -252,7 +252,7 @@ public partial class BattleLevel
         {
             weaponUnlockedWindow!.PlayAnim(name);
         }
-        MarkUnlocked(name);
+        DataBundle.MarkContentUnlocked(name);
     }
 
     /// <summary>The bonus banner; no points.</summary>
@@ -262,7 +262,7 @@ public partial class BattleLevel
         {
             bonusWeaponUnlockedWindow!.PlayAnim(name);
         }
-        MarkUnlocked(name);
+        DataBundle.MarkContentUnlocked(name);
     }
 
     /// <summary>Adds to the level's points (2 for every enemy killed, 15 for every weapon unlocked) and shows the new total.</summary>
@@ -311,13 +311,6 @@ public partial class BattleLevel
     /// Unlocks the content entry of <paramref name="name"/>. A name the save data has no entry for is added
     /// as unlocked, so the same weapon never counts as new twice in a run.
     /// </summary>
-    private static void MarkUnlocked(string name)
-    {
-        var key = DataBundle.ContentKey(name);
-        var originalName = DataBundle.contentInfo.TryGetValue(key, out var info) ? info.originalName : name;
-        DataBundle.contentInfo[key] = new ContentInfo(true, originalName);
-    }
-
     /// <summary>Alive and in the fight: not a corpse, not charmed or carried off, not waiting out of play.</summary>
     private static bool IsFighting(Enemy enemy)
         => !enemy.isDead

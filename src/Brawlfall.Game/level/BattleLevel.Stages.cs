@@ -1,4 +1,5 @@
 using Brawlfall.Engine.Routines;
+using Brawlfall.Engine.Runtime;
 using Brawlfall.Engine.Scenes;
 
 namespace Brawlfall.Game;
@@ -18,11 +19,44 @@ public partial class BattleLevel
         }
     }
 
+    // One spawner for each wave stage, made as the level makes its enemies ahead, so that a wave coming out in
+    // the fight makes no routine; a spawner whose wave is out spawns the next one.
+    private readonly List<WaveSpawn> waveSpawns = [];
+
     /// <summary>Announces every enemy of the wave at once, so its stage waits for all of them, and starts spawning them.</summary>
     public void SpawnWave(Wave wave)
     {
         enemiesPotentialCount += wave.enemies.Count;
-        StartRoutine(SpawnWaveCoroutine(wave));
+        var spawn = IdleWaveSpawn();
+        spawn.run = StartRoutine(spawn.Of(wave));
+    }
+
+    /// <summary>Makes a spawner for every stage that brings a wave, less those made already.</summary>
+    private void PrepareWaveSpawns()
+    {
+        var waves = 0;
+        foreach (var stage in stages)
+        {
+            waves += stage.stageType == BattleStageType.ClearWave ? 1 : 0;
+        }
+        while (waveSpawns.Count < waves)
+        {
+            waveSpawns.Add(new WaveSpawn(this));
+        }
+    }
+
+    private WaveSpawn IdleWaveSpawn()
+    {
+        foreach (var spawn in waveSpawns)
+        {
+            if (!World.Current.Routines.IsRunning(spawn.run))
+            {
+                return spawn;
+            }
+        }
+        var made = new WaveSpawn(this);
+        waveSpawns.Add(made);
+        return made;
     }
 
     /// <summary>Starts a zone change: the right edge of the active zone moves 20 units on.</summary>
@@ -37,20 +71,39 @@ public partial class BattleLevel
     /// is full, or while there is no hero to fight (between a death and a revive), the next one waits and is
     /// tried again an interval later; an entry that can never be spawned is counted out, so its stage can end.
     /// </summary>
-    private IEnumerator<Wait> SpawnWaveCoroutine(Wave wave)
+    private sealed class WaveSpawn(BattleLevel level) : ReusableRoutine
     {
-        var i = 0;
-        while (i < wave.enemies.Count)
+        /// <summary>The run of the wave being spawned; stale once it is out.</summary>
+        public RoutineHandle run;
+
+        private Wave? wave;
+        private int next;
+
+        public WaveSpawn Of(Wave wave)
         {
-            if (hardcorePoints < maxHardcorePoints && HeroExists)
+            this.wave = wave;
+            return this;
+        }
+
+        protected override void Begin() => next = 0;
+
+        protected override bool Step(out Wait wait)
+        {
+            wait = Wait.Seconds(wave!.enemySpawnInterval);
+            if (next >= wave.enemies.Count)
             {
-                if (SpawnEnemy(wave.enemies[i]) is null)
-                {
-                    enemiesPotentialCount--;
-                }
-                i++;
+                wave = null;
+                return false;
             }
-            yield return Wait.Seconds(wave.enemySpawnInterval);
+            if (level.hardcorePoints < level.maxHardcorePoints && HeroExists)
+            {
+                if (level.SpawnEnemy(wave.enemies[next]) is null)
+                {
+                    level.enemiesPotentialCount--;
+                }
+                next++;
+            }
+            return true;
         }
     }
 

@@ -52,6 +52,7 @@ public partial class BattleLevel : Level
     public readonly EnemyStock enemyStock = new();
 
     private bool carriersPrepared;
+    private bool loadingCollected;
 
     private float _hardcorePoints;
 
@@ -112,15 +113,22 @@ public partial class BattleLevel : Level
             var sceneCapsules = new List<Capsule>();
             SceneObject.FindAll(sceneCapsules, includeInactive: true);
             enemyStock.Plan(stages, sceneCapsules);
+            PrepareWaveSpawns();
         }
         else if (!carriersPrepared)
         {
             carriersPrepared = true;
             WeaponCarriers.Prepare(PreparedCarriers);
         }
-        else
+        else if (!loadingCollected)
         {
             enemyStock.MakeSome(EnemyStock.CopiesPerFrame);
+            if (enemyStock.Pending == 0)
+            {
+                // The level is loaded: its opening still covers the screen.
+                loadingCollected = true;
+                LoadingCollection.Collect();
+            }
         }
         base.OnUpdate();
     }

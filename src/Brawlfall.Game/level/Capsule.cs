@@ -1,11 +1,8 @@
 using System.Numerics;
 using Brawlfall.Engine.Animation;
-using Brawlfall.Engine.Core;
 using Brawlfall.Engine.Rendering;
-using Brawlfall.Engine.Routines;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
-using Brawlfall.Engine.Timing;
 
 namespace Brawlfall.Game;
 
@@ -14,7 +11,7 @@ namespace Brawlfall.Game;
 /// the camera as it lands, its door prints glow red, the doors open and its crew steps out one by one, each
 /// growing from nothing. Each capsule is used once and stays where it landed.
 /// </summary>
-public sealed class Capsule : Behaviour
+public sealed partial class Capsule : Behaviour
 {
     public const string LeftPrintPath = "Left Door/Print Left";
     public const string RightPrintPath = "Right Door/Print Right";
@@ -58,11 +55,11 @@ public sealed class Capsule : Behaviour
     {
         spawned = true;
         Transform.Position = startPos;
-        StartRoutine(Grounding(destinationY, flyingTime));
+        StartRoutine(descent.To(destinationY, flyingTime));
     }
 
     /// <summary>Called by the door animation when the doors are open: the crew steps out.</summary>
-    public void AnimatorCallback() => StartRoutine(SpawnEnemies());
+    public void AnimatorCallback() => StartRoutine(crewExit);
 
     protected override void Start()
     {
@@ -78,80 +75,9 @@ public sealed class Capsule : Behaviour
         }
         shade?.SetActive(false);
         printColor = ColorOf(printRightSR);
-    }
-
-    private IEnumerator<Wait> Grounding(float destinationY, float flyingTime)
-    {
-        var speed = (Transform.Position.Y - destinationY) / flyingTime;
-        while (Transform.Position.Y > destinationY)
+        while (crewGrowths.Count < enemies.Count)
         {
-            Transform.Position -= new Vector2(0f, speed * Time.DeltaTime);
-            yield return Wait.NextFrame;
-        }
-        if (SceneObject.Exists(Cam.instance))
-        {
-            Cam.instance!.Shake();
-        }
-        ps?.Stop();
-        StartRoutine(ChangeColor());
-        if (decor is not null)
-        {
-            decor.Enabled = true;
-        }
-        shade?.SetActive(true);
-    }
-
-    private IEnumerator<Wait> ChangeColor()
-    {
-        while (!IsRed(printColor))
-        {
-            printColor = Vector4.Lerp(printColor, Red, System.Math.Clamp(GlowRate * Time.DeltaTime, 0f, 1f));
-            ShowPrints();
-            yield return Wait.NextFrame;
-        }
-        printColor = Red;
-        ShowPrints();
-        yield return Wait.Seconds(DoorsOpenDelay);
-        anim?.SetTrigger(OpenDoorsTrigger);
-    }
-
-    private IEnumerator<Wait> SpawnEnemies()
-    {
-        foreach (var template in enemies)
-        {
-            if (BattleLevel.instance is { IsAlive: true } level && level.SpawnEnemy(template) is { } enemy)
-            {
-                enemy.Transform.Position = Transform.Position + new Vector2(GameRandom.Range(-CrewSpread, CrewSpread), -CrewDrop);
-                level.enemiesPotentialCount++;
-                var startScale = enemy.Transform.LocalScale;
-                enemy.Transform.LocalScale = Vector2.Zero;
-                StartRoutine(SizeEffect(enemy, startScale));
-            }
-            yield return Wait.Seconds(CrewInterval);
-        }
-    }
-
-    /// <summary>Grows a crew member to its full size in about a sixth of a second; meanwhile it neither loses nor knocks away weapons.</summary>
-    private static IEnumerator<Wait> SizeEffect(Enemy enemy, Vector2 startScale)
-    {
-        var couldBeDisarmed = enemy.canMyWeaponBeDislodged;
-        enemy.canDislodgeWeapon = false;
-        enemy.canMyWeaponBeDislodged = false;
-        while (SceneObject.Exists(enemy) && MathF.Abs(enemy.Transform.LocalScale.X) < MathF.Abs(startScale.X))
-        {
-            var scale = enemy.Transform.LocalScale;
-            var sign = scale.X < 0f ? -1f : 1f;
-            enemy.Transform.LocalScale = scale + (startScale * (GrowthRate * Time.DeltaTime * sign));
-            yield return Wait.NextFrame;
-        }
-        if (!SceneObject.Exists(enemy))
-        {
-            yield break;
-        }
-        enemy.canDislodgeWeapon = true;
-        if (couldBeDisarmed)
-        {
-            enemy.canMyWeaponBeDislodged = true;
+            crewGrowths.Add(new CrewGrowth());
         }
     }
 

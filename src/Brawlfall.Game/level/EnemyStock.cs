@@ -7,8 +7,9 @@ namespace Brawlfall.Game;
 /// <summary>
 /// Copies of the enemies a level's waves and capsules will bring, and of the weapons they come with, made
 /// switched off a few a frame from the level's third frame on, while the opening fade covers the screen: a spawn
-/// in play then switches a copy on, which wakes as a fresh copy would, instead of building one. A template the
-/// stock holds no copy of (or no more) is built at the spawn, as before.
+/// in play then switches a copy on, which wakes as a fresh copy would, instead of building one (its animators'
+/// bindings and the name of its body's flash are made with it). A template the stock holds no copy of (or no
+/// more) is built at the spawn, as before.
 /// </summary>
 public sealed class EnemyStock
 {
@@ -17,6 +18,7 @@ public sealed class EnemyStock
 
     private readonly Dictionary<Template, Queue<SceneObject>> copies = [];
     private readonly List<Animator> animators = [];
+    private readonly List<Highlighter> highlighters = [];
     private readonly List<Template> toMake = [];
     private int made;
 
@@ -79,10 +81,21 @@ public sealed class EnemyStock
                 animator.PrepareBindings();
             }
             animators.Clear();
+            copy.GetComponentsInChildren(highlighters, includeInactive: true);
+            foreach (var highlighter in highlighters)
+            {
+                highlighter.PrepareFlash();
+            }
+            highlighters.Clear();
             copies[template].Enqueue(copy);
             if (copy.GetComponentInChildren<Enemy>(includeInactive: true) is { weaponTemplate: { } weapon })
             {
                 Add(weapon);
+            }
+            // A weapon takes its plain name as it wakes: made now, the first copy of its kind in the fight makes none.
+            if (copy.GetComponentInChildren<Weapon>(includeInactive: true) is { } copiedWeapon)
+            {
+                _ = PlainNames.Of(copiedWeapon.Owner.Name);
             }
         }
     }

@@ -12,14 +12,19 @@ public sealed class LevelPointsCount : Behaviour, IHudElement
     public const string ChangedTrigger = "Changed";
     public const string Suffix = "E";
 
+    /// <summary>
+    /// The totals from 0 whose labels are made when the counter wakes, with the scene: a level's points stay
+    /// well below, so a kill or an unlock in the fight makes no label; a higher total has its label made each time.
+    /// </summary>
+    public const int PreparedTotals = 512;
+
     /// <summary>The scene's counter, set at its creation; cleared when a new world starts.</summary>
     public static LevelPointsCount? instance;
 
     public Animator? anim;
     public Text? text;
 
-    // Totals are shown as they grow, one label each: a level's points stay small, and each label is made once.
-    private readonly Dictionary<int, string> labels = [];
+    private readonly string[] labels = new string[PreparedTotals];
 
     static LevelPointsCount() => RunStatics.Register(static () => instance = null);
 
@@ -41,6 +46,10 @@ public sealed class LevelPointsCount : Behaviour, IHudElement
         instance = this;
         anim = GetComponent<Animator>();
         text = Owner.GetComponentInChildren<Text>(includeInactive: true);
+        for (var total = 0; total < labels.Length; total++)
+        {
+            labels[total] = Format(total);
+        }
     }
 
     protected override void Start()
@@ -51,13 +60,7 @@ public sealed class LevelPointsCount : Behaviour, IHudElement
         }
     }
 
-    private string Label(int value)
-    {
-        if (!labels.TryGetValue(value, out var label))
-        {
-            label = value.ToString(CultureInfo.InvariantCulture) + Suffix;
-            labels[value] = label;
-        }
-        return label;
-    }
+    private string Label(int value) => (uint)value < (uint)labels.Length && labels[value] is { } label ? label : Format(value);
+
+    private static string Format(int value) => value.ToString(CultureInfo.InvariantCulture) + Suffix;
 }

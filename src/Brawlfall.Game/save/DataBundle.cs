@@ -8,6 +8,9 @@ namespace Brawlfall.Game;
 /// </summary>
 public static class DataBundle
 {
+    /// <summary>Room for a content's key looked up without being made: the names are far shorter.</summary>
+    private const int KeyBufferLength = 128;
+
     /// <summary>How many episodes the game has.</summary>
     public static int episodesCount = 2;
 
@@ -171,10 +174,56 @@ public static class DataBundle
 
     /// <summary>Whether the weapon or item bonus of this name (spaces ignored) has been unlocked.</summary>
     public static bool IsContentUnlocked(string content)
-        => contentInfo.TryGetValue(ContentKey(content), out var info) && info.unlocked;
+    {
+        Span<char> buffer = stackalloc char[KeyBufferLength];
+        var length = WriteKey(content, buffer);
+        if (length >= 0 && contentInfo.TryGetAlternateLookup<ReadOnlySpan<char>>(out var lookup))
+        {
+            return lookup.TryGetValue(buffer[..length], out var found) && found.unlocked;
+        }
+        return contentInfo.TryGetValue(ContentKey(content), out var info) && info.unlocked;
+    }
+
+    /// <summary>
+    /// Marks the weapon or item bonus of this name (spaces ignored) unlocked, keeping the name its entry was
+    /// saved with. The hero catching a weapon for the first time does this in the fight: each content of the
+    /// game has its entry from the start, and the key is looked up without being made.
+    /// </summary>
+    public static void MarkContentUnlocked(string content)
+    {
+        Span<char> buffer = stackalloc char[KeyBufferLength];
+        var length = WriteKey(content, buffer);
+        if (length >= 0 && contentInfo.TryGetAlternateLookup<ReadOnlySpan<char>>(out var lookup))
+        {
+            ReadOnlySpan<char> spanKey = buffer[..length];
+            lookup[spanKey] = new ContentInfo(true, lookup.TryGetValue(spanKey, out var found) ? found.originalName : content);
+            return;
+        }
+        var key = ContentKey(content);
+        contentInfo[key] = new ContentInfo(true, contentInfo.TryGetValue(key, out var info) ? info.originalName : content);
+    }
 
     /// <summary>The key of a content name in <see cref="contentInfo"/> and the save file: the name without spaces.</summary>
     public static string ContentKey(string content) => content.Replace(" ", "", StringComparison.Ordinal);
+
+    /// <summary>Writes <see cref="ContentKey"/> of <paramref name="content"/> into <paramref name="buffer"/>: its length, or -1 when it does not fit.</summary>
+    private static int WriteKey(string content, Span<char> buffer)
+    {
+        var length = 0;
+        foreach (var c in content)
+        {
+            if (c == ' ')
+            {
+                continue;
+            }
+            if (length == buffer.Length)
+            {
+                return -1;
+            }
+            buffer[length++] = c;
+        }
+        return length;
+    }
 
     private static bool LoadData(out SaveSource source)
     {

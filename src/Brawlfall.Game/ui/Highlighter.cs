@@ -29,12 +29,27 @@ public sealed class Highlighter : Behaviour
     {
         anim = GetComponent<Animator>();
         sr = GetComponent<SpriteRenderer>();
-        bodySprite = spriteName;
-        flashSprite = spriteName is null ? null : spriteName + FlashSuffix;
+        NameFlashOf(spriteName);
         if (sr is not null)
         {
             sr.SpriteName = spriteName;
         }
+    }
+
+    /// <summary>
+    /// Names the flash copy of the body this highlighter lies on ahead, for a character made ahead of its
+    /// entrance: its initialisation then finds the name made and makes none.
+    /// </summary>
+    public void PrepareFlash() => NameFlashOf(Transform.Parent?.Owner.GetComponent<SpriteRenderer>()?.SpriteName);
+
+    private void NameFlashOf(string? spriteName)
+    {
+        if (flashSprite is not null && string.Equals(spriteName, bodySprite, StringComparison.Ordinal))
+        {
+            return;
+        }
+        bodySprite = spriteName;
+        flashSprite = spriteName is null ? null : spriteName + FlashSuffix;
     }
 
     public void Shine()

@@ -68,6 +68,7 @@ public static class WeaponCarriers
     {
         var made = new SceneObject(CarrierName);
         made.Transform.Position = position;
+        made.Transform.KeepRoomForChildren(1);
         made.AddComponent<Rigidbody>();
         return made;
     }

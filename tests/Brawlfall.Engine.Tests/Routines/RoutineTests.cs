@@ -157,6 +157,51 @@ public sealed class RoutineTests : IDisposable
         Assert.False(world.World.Routines.IsRunning(handle));
     }
 
+    [Theory]
+    [InlineData("all", 2)]
+    [InlineData("destroy", 1)]
+    [InlineData("deactivate", 1)]
+    public void StoppingAnObjectAfterItsRoutinesCameAndWentStopsTheRestAndNoOtherObjects(string how, int runningAfter)
+    {
+        // The owner's routines end in every way before the stop: one finishes, one is stopped by its handle,
+        // a reusable one is started again over its own run; two run on, beside one of a second behaviour.
+        var sibling = owner.Owner.AddComponent(new Silent());
+        var other = new SceneObject("Other").AddComponent(new Silent());
+        var ownerTicks = 0;
+        var stoppedTicks = 0;
+        var siblingTicks = 0;
+        var otherTicks = 0;
+        owner.StartRoutine(WaitThen(Wait.NextFrame, () => { }));
+        owner.StopRoutine(owner.StartRoutine(Forever(() => stoppedTicks++)));
+        var countdown = new Countdown(frames: 2);
+        owner.StartRoutine(countdown);
+        owner.StartRoutine(countdown);
+        owner.StartRoutine(Forever(() => ownerTicks++));
+        owner.StartRoutine(Forever(() => ownerTicks++));
+        sibling.StartRoutine(Forever(() => siblingTicks++));
+        other.StartRoutine(Forever(() => otherTicks++));
+        world.Step(4);
+
+        switch (how)
+        {
+            case "all": owner.StopAllRoutines(); break;
+            case "destroy": SceneObject.Destroy(owner.Owner); break;
+            default: owner.Owner.SetActive(false); break;
+        }
+        world.Step();
+        var ownerAtStop = ownerTicks;
+        var siblingAtStop = siblingTicks;
+        var otherAtStop = otherTicks;
+        world.Step(3);
+
+        Assert.Equal(1, stoppedTicks);
+        Assert.Equal(10, ownerAtStop);
+        Assert.Equal(ownerAtStop, ownerTicks);
+        Assert.Equal(how == "all" ? siblingAtStop + 3 : siblingAtStop, siblingTicks);
+        Assert.Equal(otherAtStop + 3, otherTicks);
+        Assert.Equal(runningAfter, world.World.Routines.RunningCount);
+    }
+
     [Fact]
     public void ARoutineCanWaitForAnother()
     {
@@ -284,6 +329,15 @@ public sealed class RoutineTests : IDisposable
 
     private sealed class Silent : Behaviour
     {
+    }
+
+    private static IEnumerator<Wait> Forever(Action tick)
+    {
+        while (true)
+        {
+            tick();
+            yield return Wait.NextFrame;
+        }
     }
 
     private static IEnumerator<Wait> WaitThen(Wait wait, Action then)

@@ -32,6 +32,13 @@ public interface IRenderBackend : IDisposable
 
     void DrawQuad(TextureId texture, in Quad quad);
 
+    /// <summary>
+    /// A quad that hides what is behind it wherever it reaches: every texel it samples opaque and its colour's
+    /// alpha full. It gives the picture <see cref="DrawQuad"/> would, and may be drawn without blending, which
+    /// costs the rasteriser less; the current blend mode holds again for the next draw.
+    /// </summary>
+    void DrawOpaqueQuad(TextureId texture, in Quad quad);
+
     void DrawTriangle(TextureId texture, in Vertex a, in Vertex b, in Vertex c);
 
     /// <summary>One line of text with its top-left at <paramref name="position"/>, turned <paramref name="rotation"/> degrees clockwise about it.</summary>

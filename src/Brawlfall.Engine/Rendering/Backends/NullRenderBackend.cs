@@ -19,6 +19,7 @@ public sealed class NullRenderBackend : IRenderBackend
     private bool clipped;
     private bool stateChanged = true;
     private int lastTexture = -1;
+    private bool lastOpaque;
     private int drawCalls;
     private int quads;
     private int triangles;
@@ -80,6 +81,7 @@ public sealed class NullRenderBackend : IRenderBackend
         clipped = false;
         stateChanged = true;
         lastTexture = -1;
+        lastOpaque = false;
     }
 
     public void SetBlend(BlendMode blend)
@@ -113,6 +115,13 @@ public sealed class NullRenderBackend : IRenderBackend
         records.Add(new DrawRecord(DrawKind.Quad, texture, default, blend, clipped, quad, quad.A.Color, quad.A.Position, 0f, 0f, 0, 0));
     }
 
+    public void DrawOpaqueQuad(TextureId texture, in Quad quad)
+    {
+        quads++;
+        Count(texture.Value, opaque: true);
+        records.Add(new DrawRecord(DrawKind.Quad, texture, default, blend, clipped, quad, quad.A.Color, quad.A.Position, 0f, 0f, 0, 0, IsOpaque: true));
+    }
+
     public void DrawTriangle(TextureId texture, in Vertex a, in Vertex b, in Vertex c)
     {
         triangles++;
@@ -142,9 +151,17 @@ public sealed class NullRenderBackend : IRenderBackend
     {
     }
 
-    /// <summary>Quads and triangles share one stream, as a batching library draws triangles as quads with a corner repeated.</summary>
-    private void Count(int texture)
+    /// <summary>
+    /// Quads and triangles share one stream, as a batching library draws triangles as quads with a corner
+    /// repeated; going from blended draws to unblended ones or back changes state.
+    /// </summary>
+    private void Count(int texture, bool opaque = false)
     {
+        if (opaque != lastOpaque)
+        {
+            lastOpaque = opaque;
+            stateChanged = true;
+        }
         if (texture != lastTexture && lastTexture != -1)
         {
             textureSwitches++;

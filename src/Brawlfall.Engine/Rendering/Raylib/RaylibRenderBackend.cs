@@ -15,7 +15,8 @@ namespace Brawlfall.Engine.Rendering.Raylib;
 /// a whole batch at a time (one upload, one draw call per texture run), rather than corner by corner through
 /// the window library; the batch is flushed before the blend mode or the clip changes and before text, which
 /// the library draws itself, and the library's text is drawn before our next batch, so everything lands in
-/// the order it was asked for. Textures are filtered bilinearly, font textures trilinearly over mipmaps (text
+/// the order it was asked for. Opaque quads are drawn with blending off, which spares the rasteriser reading
+/// and mixing what is behind them; blending is back on for the next draw of any other kind. Textures are filtered bilinearly, font textures trilinearly over mipmaps (text
 /// is mostly drawn well below its 64-pixel base size). Needs an open window; not thread-safe.
 /// </summary>
 public sealed unsafe class RaylibRenderBackend : IRenderBackend
@@ -28,6 +29,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
     private bool libraryHoldsText;
     private BlendMode blend;
     private bool clipped;
+    private bool unblended;
     private byte[] utf8 = new byte[1024];
 
     public RaylibRenderBackend()
@@ -115,6 +117,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         ClearBackground(ToRaylib(clear));
         blend = BlendMode.Alpha;
         clipped = false;
+        unblended = false;
         libraryHoldsText = false;
     }
 
@@ -147,12 +150,38 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         EndScissorMode();
     }
 
-    public void DrawQuad(TextureId texture, in Quad quad) => batch.Add(GpuTexture(texture), quad);
+    public void DrawQuad(TextureId texture, in Quad quad)
+    {
+        Blended();
+        batch.Add(GpuTexture(texture), quad);
+    }
 
-    public void DrawTriangle(TextureId texture, in Vertex a, in Vertex b, in Vertex c) => batch.AddTriangle(GpuTexture(texture), a, b, c);
+    public void DrawOpaqueQuad(TextureId texture, in Quad quad)
+    {
+        if (!unblended)
+        {
+            // The library's own batch (text) must be drawn with blending: it goes first.
+            Flush();
+            if (libraryHoldsText)
+            {
+                Rlgl.DrawRenderBatchActive();
+                libraryHoldsText = false;
+            }
+            Rlgl.DisableColorBlend();
+            unblended = true;
+        }
+        batch.Add(GpuTexture(texture), quad);
+    }
+
+    public void DrawTriangle(TextureId texture, in Vertex a, in Vertex b, in Vertex c)
+    {
+        Blended();
+        batch.AddTriangle(GpuTexture(texture), a, b, c);
+    }
 
     public void DrawText(FontId font, ReadOnlySpan<char> text, Vector2 position, float size, float rotation, Color color)
     {
+        Blended();
         Flush();
         var f = FontOf(font);
         var spacing = Spacing(font, size);
@@ -174,6 +203,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
     public void EndFrame()
     {
         Flush();
+        Blended();
         if (blend != BlendMode.Alpha)
         {
             EndBlendMode();
@@ -232,6 +262,18 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
 
     private uint GpuTexture(TextureId texture)
         => texture == TextureId.White || texture.Value >= textures.Count ? whiteTexture : textures[texture.Value].Id;
+
+    /// <summary>Blending back on after opaque quads, those drawn first.</summary>
+    private void Blended()
+    {
+        if (!unblended)
+        {
+            return;
+        }
+        Flush();
+        Rlgl.EnableColorBlend();
+        unblended = false;
+    }
 
     /// <summary>
     /// Draws our batch before the library draws or changes state itself; text the library still holds goes
