@@ -26,7 +26,7 @@ public sealed partial class Hero
     /// </summary>
     public const float TargetConeCosine = 0.5f;
 
-    private readonly List<IInteractable> interactables = [];
+    private readonly List<IInteractable> interactables = new(Level.FieldRoom);
     /// <summary>Room for a crowd in the search box, made with the hero rather than at its first search.</summary>
     private const int CrowdInSearch = Physics.CrowdCapacity;
 

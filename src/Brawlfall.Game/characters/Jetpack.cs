@@ -33,19 +33,35 @@ public sealed class Jetpack : Behaviour
     /// <summary>The exhaust.</summary>
     public ParticleEmitter? ps;
 
-    /// <summary>Takes the wearer and creates the exhaust's simulation space where the wearer is.</summary>
+    /// <summary>
+    /// Takes the wearer and puts the exhaust's simulation space where the wearer is: the one made ahead, or a
+    /// new one.
+    /// </summary>
     public void SetStartPoint(Transform wearer)
     {
         ps = GetComponentInChildren<ParticleEmitter>(includeInactive: true);
         target = wearer;
-        var point = new SceneObject("Jetpack Start Point");
-        point.Transform.Position = wearer.Position;
-        point.Transform.LocalScale = StartPointScale;
-        startPoint = point.Transform;
+        PrepareStartPoint();
+        startPoint!.Position = wearer.Position;
         if (ps is not null)
         {
             ps.SimulationSpace = startPoint;
         }
+    }
+
+    /// <summary>
+    /// Makes the exhaust's simulation space ahead, for a flyer made ahead of its entrance: putting the jetpack
+    /// on in the fight then makes none.
+    /// </summary>
+    public void PrepareStartPoint()
+    {
+        if (startPoint is { Owner.IsAlive: true })
+        {
+            return;
+        }
+        var point = new SceneObject("Jetpack Start Point");
+        point.Transform.LocalScale = StartPointScale;
+        startPoint = point.Transform;
     }
 
     /// <summary>One push of the flyer <paramref name="c"/> along <paramref name="dir"/>, unless it already flies at the cap.</summary>

@@ -71,7 +71,7 @@ public partial class BattleLevel
     /// <summary>Capsules placed in the scene, each used once.</summary>
     public List<Capsule> capsules = [];
 
-    private readonly List<Weapon> weaponsBuffer = [];
+    private readonly List<Weapon> weaponsBuffer = new(FieldRoom);
     private readonly List<Template> defensedWeaponCandidates = [];
 
     /// <summary>One decision step: the enemy snapshot, the perks' helpers, the weapon supply, the zone arrow, the capsules and the progress of a zone change.</summary>

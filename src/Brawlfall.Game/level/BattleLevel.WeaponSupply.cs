@@ -15,7 +15,7 @@ public partial class BattleLevel
 
     public float weaponSupplyTimer = WeaponSupplyDelay;
 
-    private readonly List<Weapon> supplyBuffer = [];
+    private readonly List<Weapon> supplyBuffer = new(FieldRoom);
 
     /// <summary>
     /// Counts the wait down while the hero is unarmed and no weapon lies on the walkable ground or falls

@@ -26,7 +26,7 @@ public partial class BattleLevel : Level
     /// <summary>The running battle level, set at its set-up; cleared when a new world starts.</summary>
     public static BattleLevel? instance;
 
-    private readonly List<Enemy> enemiesBuffer = [];
+    private readonly List<Enemy> enemiesBuffer = new(FieldRoom);
 
     public List<Zone> zones = [];
 

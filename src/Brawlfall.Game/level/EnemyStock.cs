@@ -8,8 +8,8 @@ namespace Brawlfall.Game;
 /// Copies of the enemies a level's waves and capsules will bring, and of the weapons they come with, made
 /// switched off a few a frame from the level's third frame on, while the opening fade covers the screen: a spawn
 /// in play then switches a copy on, which wakes as a fresh copy would, instead of building one (its animators'
-/// bindings and the name of its body's flash are made with it). A template the stock holds no copy of (or no
-/// more) is built at the spawn, as before.
+/// bindings, the name of its body's flash and the ice of its first freeze are made with it). A template the
+/// stock holds no copy of (or no more) is built at the spawn, as before.
 /// </summary>
 public sealed class EnemyStock
 {
@@ -75,28 +75,43 @@ public sealed class EnemyStock
             // built now, its first spawn in the fight builds nothing.
             _ = template.Prototype;
             var copy = template.InstantiateSwitchedOff();
-            copy.GetComponentsInChildren(animators, includeInactive: true);
-            foreach (var animator in animators)
-            {
-                animator.PrepareBindings();
-            }
-            animators.Clear();
-            copy.GetComponentsInChildren(highlighters, includeInactive: true);
-            foreach (var highlighter in highlighters)
-            {
-                highlighter.PrepareFlash();
-            }
-            highlighters.Clear();
+            var enemy = copy.GetComponentInChildren<Enemy>(includeInactive: true);
+            Prepare(copy, enemy);
             copies[template].Enqueue(copy);
-            if (copy.GetComponentInChildren<Enemy>(includeInactive: true) is { weaponTemplate: { } weapon })
+            if (enemy is { weaponTemplate: { } weapon })
             {
                 Add(weapon);
             }
-            // A weapon takes its plain name as it wakes: made now, the first copy of its kind in the fight makes none.
-            if (copy.GetComponentInChildren<Weapon>(includeInactive: true) is { } copiedWeapon)
-            {
-                _ = PlainNames.Of(copiedWeapon.Owner.Name);
-            }
+        }
+    }
+
+    /// <summary>
+    /// Makes now what the copy would make as it wakes and in its first moments of play: its enemy's ice for a
+    /// first freeze (made before its animators, which are prepared with the rest) and its jetpack's exhaust
+    /// space, its animators' bindings, the name of its body's flash and the plain name its weapon takes.
+    /// </summary>
+    private void Prepare(SceneObject copy, Enemy? enemy)
+    {
+        if (enemy is not null)
+        {
+            enemy.Freeze.freezeEffect ??= IceBlock.Prepare(enemy);
+            enemy.jetpack?.PrepareStartPoint();
+        }
+        copy.GetComponentsInChildren(animators, includeInactive: true);
+        foreach (var animator in animators)
+        {
+            animator.PrepareBindings();
+        }
+        animators.Clear();
+        copy.GetComponentsInChildren(highlighters, includeInactive: true);
+        foreach (var highlighter in highlighters)
+        {
+            highlighter.PrepareFlash();
+        }
+        highlighters.Clear();
+        if (copy.GetComponentInChildren<Weapon>(includeInactive: true) is { } weapon)
+        {
+            _ = PlainNames.Of(weapon.Owner.Name);
         }
     }
 

@@ -14,6 +14,12 @@ public class Level : Behaviour
     public const string HeroTemplatePath = "Prefabs/Characters/Hero";
     public const string HeroObjectName = "Hero";
 
+    /// <summary>
+    /// Room in the lists a level fills afresh at its decisions (the enemies on the field, the weapons about)
+    /// for a crowded field, so that a new peak in the middle of a fight grows none.
+    /// </summary>
+    public const int FieldRoom = 128;
+
     /// <summary>Set once the opening shade-out has finished and the level's logic runs.</summary>
     public bool levelLogicStarted;
 
@@ -29,7 +35,7 @@ public class Level : Behaviour
     public int enemiesPotentialCount;
 
     /// <summary>Every enemy in the scene as of the last decision step; refreshed in place while the hero lives.</summary>
-    public readonly List<Enemy> enemiesAtMap = [];
+    public readonly List<Enemy> enemiesAtMap = new(FieldRoom);
 
     /// <summary>Runs when the opening shade-out has finished; the base marks the logic as started.</summary>
     public virtual void OnLevelLogicStart() => levelLogicStarted = true;

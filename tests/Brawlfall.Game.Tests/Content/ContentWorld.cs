@@ -33,11 +33,12 @@ internal sealed class ContentWorld : IDisposable
 
     public static ContentWorld Boot(string scene, bool developerMode = false) => Boot(scene, seed: 1, developerMode);
 
-    public static ContentWorld Boot(string scene, int seed, bool developerMode = false)
+    /// <param name="dataDirectory">Where the save is read or made, as a player's game has it; none keeps the defaults.</param>
+    public static ContentWorld Boot(string scene, int seed, bool developerMode = false, string dataDirectory = "")
     {
         var log = new List<string>();
         EngineLog.Sink = log.Add;
-        var game = HeadlessGame.Boot(scene, seed, Register, dataDirectory: "", developerMode);
+        var game = HeadlessGame.Boot(scene, seed, Register, dataDirectory, developerMode);
         return new ContentWorld(game, log);
     }
 

@@ -1,4 +1,6 @@
 using Brawlfall.Content.Levels.Episode1;
+using Brawlfall.Content.Weapons;
+using Brawlfall.Engine.Hosting;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Tests.Support;
 using Brawlfall.Game.Tests.Content;
@@ -6,16 +8,22 @@ using Brawlfall.Game.Tests.Content;
 namespace Brawlfall.Game.Tests.Performance;
 
 /// <summary>
-/// What happens at the moments of a fight (a kill, a wave coming out) uses what the scene made while it
-/// loaded, so those moments allocate nothing.
+/// What happens at the moments of a fight (a wave or a flyer coming out, a capsule landing, a blow, a kill, a
+/// first freeze, a weapon caught) uses what the scene made while it loaded, so those moments allocate nothing
+/// once the first of their kind in the run has come about.
 /// </summary>
 public sealed class EventAllocationTests : IDisposable
 {
     private const string FloatTextCopy = "Float Text Pivot(Clone)";
 
+    private readonly TemporaryFolder data = new();
     private ContentWorld? world;
 
-    public void Dispose() => world?.Dispose();
+    public void Dispose()
+    {
+        world?.Dispose();
+        data.Dispose();
+    }
 
     [Fact]
     public void The_points_over_fallen_enemies_come_from_the_scenes_pool_and_allocate_nothing()
@@ -43,33 +51,167 @@ public sealed class EventAllocationTests : IDisposable
     }
 
     [Fact]
-    public void A_levels_waves_are_stocked_under_its_opening_fade_and_their_enemies_come_from_the_stock_with_a_fraction_of_the_bytes()
+    public void A_levels_waves_are_stocked_under_its_opening_fade_and_a_wave_after_the_first_comes_out_of_the_stock_allocating_nothing()
     {
-        world = ContentWorld.Boot(Level_01E1.SceneName);
-        Assert.True(world.Game.StepUntil(() => BattleLevel.instance is { levelLogicStarted: true }, maxFrames: 900), "the opening fade never ended");
-        var stock = BattleLevel.instance!.enemyStock;
+        var level = BootLevel();
+        var stock = level.enemyStock;
         Assert.Equal(0, stock.Pending);
         var stocked = stock.Waiting;
         Assert.True(stocked >= 14, $"{stocked} copies stocked");
-
-        // The first wave's enemies spawned as its routine spawns them, each followed by the frames that bring it into play.
-        var level = BattleLevel.instance!;
-        var wave = level.stages.First(stage => stage.wave is { enemies.Count: >= 3 }).wave!;
-        var spawned = new List<long>();
+        var (first, second) = FirstTwoWaves(level);
+        // The first wave out is the first of everything its enemies do: the states they take, the first blows.
+        ComeOut(level, first);
         var standing = CountAlive();
-        for (var i = 0; i < 3; i++)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            Assert.NotNull(level.SpawnEnemy(wave.enemies[i]));
-            world.Game.Step(2);
-            spawned.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-        }
 
-        Assert.Equal(3, spawned.Count);
-        Assert.All(spawned, bytes => Assert.InRange(bytes, 0, MostBytesOfAStockedSpawn));
-        Assert.Equal(standing + 3, CountAlive());
-        Assert.True(stock.Waiting <= stocked - 3, $"{stock.Waiting} of {stocked} copies left");
+        // The second wave's routine spawns its enemies one an interval, each with its weapon, and they enter play.
+        var bytes = Allocated(() => ComeOut(level, second));
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(standing + second.enemies.Count, CountAlive());
+        Assert.True(stock.Waiting <= stocked - first.enemies.Count - second.enemies.Count, $"{stock.Waiting} of {stocked} copies left");
+        Assert.Empty(world!.Log);
+    }
+
+    [Fact]
+    public void A_flyer_out_of_the_stock_puts_its_jetpack_on_allocating_nothing()
+    {
+        var level = BootLevel(Level_02E1.SceneName);
+        // "Level_02E1" brings a jetpack trooper in two of its waves: the stock holds a copy for each.
+        var flyer = level.stages.Where(stage => stage.wave is not null).SelectMany(stage => stage.wave!.enemies)
+            .First(template => template.Prototype.GetComponentInChildren<Enemy>(includeInactive: true) is { jetpack: not null });
+        Assert.NotNull(level.SpawnEnemy(flyer));
+        world!.Game.Step(FramesOf(1f));
+        Enemy? second = null;
+
+        var bytes = Allocated(() =>
+        {
+            second = level.SpawnEnemy(flyer);
+            world.Game.Step(2);
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.True(second!.hasJetpack);
+        var exhaust = second.jetpack!.startPoint;
+        Assert.NotNull(exhaust);
+        Assert.Same(exhaust, second.jetpack.ps?.SimulationSpace.Custom);
+        Assert.Equal(second.Transform.Position.Y, exhaust!.Position.Y, 3);
         Assert.Empty(world.Log);
+    }
+
+    [Fact]
+    public void A_capsule_landing_and_its_crew_stepping_out_allocate_nothing()
+    {
+        var level = BootLevel();
+        ComeOut(level, FirstTwoWaves(level).First);
+        var capsules = new List<Capsule>();
+        SceneObject.FindAll(capsules, includeInactive: true);
+        var capsule = capsules.First(capsule => capsule is { spawned: false, enemies.Count: > 0 });
+        var hero = Hero.instance!.Transform.Position;
+        var crewOut = CountAlive() + capsule.enemies.Count;
+
+        // Sent as the level sends it, the capsule falls for a second, lands, glows red, opens and lets its crew
+        // out one by one; all of it takes under eight seconds.
+        var bytes = Allocated(() =>
+        {
+            capsule.Initialize(new System.Numerics.Vector2(hero.X, hero.Y + 12f), hero.Y, 1f);
+            world!.Game.Step(FramesOf(8f));
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(crewOut, CountAlive());
+        Assert.Empty(world!.Log);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sword_blow_on_an_armed_enemy_after_the_first_of_its_kind_allocates_nothing(bool kills)
+    {
+        var level = BootLevel();
+        ComeOut(level, FirstTwoWaves(level).First);
+        var sword = HeroWithSword();
+        var armed = ArmedEnemies();
+        Assert.True(armed.Count >= 2, $"{armed.Count} armed enemies");
+        Strike(sword, armed[0], kills);
+        var points = level.points;
+        var victim = armed[1];
+        var weapon = victim.weapon!;
+
+        // The blow and the frames that follow it: a killing one counts the enemy out, shows the points and
+        // throws its weapon off under a carrier.
+        var bytes = Allocated(() => Strike(sword, victim, kills));
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(kills, victim.isDead);
+        Assert.Equal(points + (kills ? Enemy.PointsForKill : 0), level.points);
+        Assert.Equal(level.points.ToString(System.Globalization.CultureInfo.InvariantCulture) + LevelPointsCount.Suffix, LevelPointsCount.instance!.text!.Value);
+        Assert.Equal(kills ? WeaponCarriers.CarrierName : victim.Owner.Name, Root(weapon).Name);
+        Assert.Empty(world!.Log);
+    }
+
+    [Fact]
+    public void An_enemys_first_freeze_shows_the_ice_it_was_stocked_with_and_allocates_nothing()
+    {
+        var level = BootLevel();
+        ComeOut(level, FirstTwoWaves(level).First);
+        var standing = ArmedEnemies();
+        Assert.True(standing.Count >= 2, $"{standing.Count} enemies in play");
+        // The first freeze of the fight is the first of the freeze's own work.
+        Freeze(standing[0]);
+        var enemy = standing[1];
+        var ice = enemy.Freeze.freezeEffect;
+        Assert.NotNull(ice);
+        Assert.False(ice!.ActiveSelf);
+
+        var bytes = Allocated(() => Freeze(enemy));
+
+        Assert.Equal(0, bytes);
+        Assert.IsType<EnemyFreezed>(enemy.stateMachine!.currentState);
+        Assert.Same(ice, enemy.Freeze.freezeEffect);
+        Assert.True(ice.ActiveInHierarchy);
+        Assert.Same(enemy.Transform, ice.Transform.Parent);
+        Assert.True(System.Numerics.Vector2.Distance(enemy.Transform.Position + IceBlock.Offset, ice.Transform.Position) < 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void The_heros_catch_of_a_weapon_allocates_nothing_and_the_first_of_its_kind_unlocks_it_for_the_save(bool fromAnEnemysHands, bool unlockedBefore)
+    {
+        var level = BootLevel();
+        var (first, second) = FirstTwoWaves(level);
+        ComeOut(level, first);
+        ComeOut(level, second);
+        // The level's first weapons are a new save's sword, in the hands of its brawlers, and a knife and a
+        // pistol, lying about and in the scrappers' hands; the sword's name has a space, which its key leaves out.
+        var weapon = fromAnEnemysHands
+            ? ArmedEnemies().First(enemy => enemy.canMyWeaponBeDislodged && IsUnlocked(enemy.weapon!) == unlockedBefore).weapon!
+            : LyingWeapons().First(lying => !IsUnlocked(lying));
+        Assert.Equal(unlockedBefore, weapon.Owner.Name == MeleeWeapons.SimpleSwordName);
+        var name = weapon.Owner.Name;
+        var points = level.points;
+
+        // The catch; the first of its kind unlocks the weapon (its save record, the points, the banner). The
+        // counter shows it full.
+        var bytes = Allocated(() =>
+        {
+            if (fromAnEnemysHands)
+            {
+                Hero.instance!.DislodgeWeapon(weapon.character as Enemy ?? throw new InvalidOperationException("the weapon has no holder"));
+            }
+            else
+            {
+                Hero.instance!.SetWeapon(weapon);
+            }
+            world!.Game.Step(3);
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.Same(weapon, Hero.instance!.weapon);
+        Assert.True(DataBundle.IsContentUnlocked(name));
+        Assert.Equal(name, DataBundle.contentInfo[DataBundle.ContentKey(name)].originalName);
+        Assert.Equal(points + (unlockedBefore ? 0 : BattleLevel.PointsForUnlockedWeapon), level.points);
     }
 
     [Fact]
@@ -94,10 +236,107 @@ public sealed class EventAllocationTests : IDisposable
     }
 
     /// <summary>
-    /// What a stocked enemy still makes as it comes into play (its state machine and a few small objects of its
-    /// first moments); a fresh copy made 15 to 28 KB.
+    /// The level ("Level_01E1" unless told) with its save, past its opening fade, with a hero nothing hurts and a
+    /// budget that lets every enemy of a wave out, so that the frames measured hold the whole event.
     /// </summary>
-    private const long MostBytesOfAStockedSpawn = 512;
+    private BattleLevel BootLevel(string scene = Level_01E1.SceneName)
+    {
+        world = ContentWorld.Boot(scene, seed: 1, dataDirectory: data.Path);
+        Assert.True(world.Game.StepUntil(() => BattleLevel.instance is { levelLogicStarted: true } && Hero.instance is not null, maxFrames: 900), "the opening fade never ended");
+        Assert.True(DataBundle.contentInfo.Count > 0, "the save lists no weapons");
+        Hero.instance!.unstoppable = true;
+        BattleLevel.instance!.maxHardcorePoints = float.MaxValue;
+        return BattleLevel.instance;
+    }
+
+    private static (Wave First, Wave Second) FirstTwoWaves(BattleLevel level)
+    {
+        var waves = level.stages.Where(stage => stage.wave is { enemies.Count: >= 3 }).Select(stage => stage.wave!).ToList();
+        Assert.True(waves.Count >= 2, $"{waves.Count} waves of three or more");
+        return (waves[0], waves[1]);
+    }
+
+    /// <summary>Starts the wave and plays until all of it is out, and a second more for the last to enter play.</summary>
+    private void ComeOut(BattleLevel level, Wave wave)
+    {
+        level.SpawnWave(wave);
+        world!.Game.Step(FramesOf(wave.enemySpawnInterval * wave.enemies.Count) + FramesOf(1f));
+    }
+
+    /// <summary>
+    /// The sword's hit on the enemy (a lethal one leaves the enemy one point of health first), and the frames in
+    /// which what it set off comes about: a thrown weapon's carrier joins the physics, the dead leave the field.
+    /// </summary>
+    private void Strike(HandWeapon sword, Enemy enemy, bool kills)
+    {
+        enemy.health = kills ? 1f : enemy.maxHealth;
+        sword.OnCollidedWithCharacter(enemy);
+        world!.Game.Step(3);
+    }
+
+    /// <summary>The enemy's freeze, as a freeze gun's bullet starts it, and the frames in which the ice comes on.</summary>
+    private void Freeze(Enemy enemy)
+    {
+        enemy.stateMachine!.ChangeState(enemy.Freeze);
+        world!.Game.Step(3);
+    }
+
+    /// <summary>The bytes <paramref name="window"/> allocates, run once: the event it holds happens once.</summary>
+    private static long Allocated(Action window)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        window();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    private static int FramesOf(float seconds) => (int)MathF.Ceiling(seconds * 60f);
+
+    private static SceneObject Root(Component component)
+    {
+        var root = component.Transform;
+        while (root.Parent is not null)
+        {
+            root = root.Parent;
+        }
+        return root.Owner;
+    }
+
+    /// <summary>The hero holding the level's first blade.</summary>
+    private HandWeapon HeroWithSword()
+    {
+        var sword = SceneObject.FindFirst<HandWeapon>() ?? throw new InvalidOperationException("no blade in the level");
+        Hero.instance!.SetWeapon(sword);
+        world!.Game.Step();
+        return sword;
+    }
+
+    private static bool IsUnlocked(Weapon weapon) => DataBundle.IsContentUnlocked(weapon.Owner.Name);
+
+    private List<Weapon> LyingWeapons()
+    {
+        var lying = new List<Weapon>();
+        foreach (var obj in world!.Game.World.Lifecycle.Objects)
+        {
+            if (obj.IsAlive && obj.ActiveInHierarchy && obj.GetComponent<Weapon>() is { character: null } weapon)
+            {
+                lying.Add(weapon);
+            }
+        }
+        return lying;
+    }
+
+    private List<Enemy> ArmedEnemies()
+    {
+        var armed = new List<Enemy>();
+        foreach (var obj in world!.Game.World.Lifecycle.Objects)
+        {
+            if (obj.IsAlive && obj.ActiveInHierarchy && obj.GetComponent<Enemy>() is { isDead: false, isInGame: true, weapon: { } } enemy)
+            {
+                armed.Add(enemy);
+            }
+        }
+        return armed;
+    }
 
     private int CountAlive()
     {

@@ -30,6 +30,15 @@ public static class IceBlock
             : null;
     }
 
+    /// <summary>
+    /// Puts a block of ice on <paramref name="owner"/> ahead, switched off before anything of it wakes, for the
+    /// character's first freeze to show as it would show a block made then (none when the game has no ice).
+    /// </summary>
+    public static SceneObject? Prepare(Character owner)
+        => Resources.TryLoad<Template>(EffectPath, out var template)
+            ? owner.ApplyVFXEffect(template.InstantiateSwitchedOff(), true, Offset)
+            : null;
+
     /// <summary>Hides the ice on its character, kept for the next freeze.</summary>
     public static void Hide(SceneObject? ice)
     {

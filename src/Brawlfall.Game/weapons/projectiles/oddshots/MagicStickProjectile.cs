@@ -19,7 +19,7 @@ public class MagicStickProjectile : Bullet
     /// <summary>The launch heading's sideways part is drawn within this each way; it always starts this far up.</summary>
     public const float StartSpread = 3f, StartRise = 3f;
 
-    private static readonly List<Enemy> candidates = [];
+    private static readonly List<Enemy> candidates = new(Level.FieldRoom);
 
     public Character? target;
 

@@ -17,7 +17,7 @@ public class ShockGunBullet : Bullet
     public const float ZigzagStep = 0.1f, ZigzagPeriod = 0.2f;
     public const float LeapLife = 0.5f;
 
-    private static readonly List<Enemy> others = [];
+    private static readonly List<Enemy> others = new(Level.FieldRoom);
 
     /// <summary>The side of the next zigzag step.</summary>
     public bool up;

@@ -10,7 +10,7 @@ namespace Brawlfall.Game;
 /// </summary>
 public class Smoke : ThrowingWeapon
 {
-    private static readonly List<Enemy> enemies = [];
+    private static readonly List<Enemy> enemies = new(Level.FieldRoom);
 
     public Template? smokeEffect;
 
