@@ -58,9 +58,9 @@ public static class Level_07E1
             (MeleeWeapons.BattleAxe.Name, new Vector2(80f, 0.2f)));
         var firstBrute = Sleeper(Brute, 98f, 0.4f);
         var secondBrute = Sleeper(Brute, 100f, 2.2f);
-        var firstCapsule = CapsuleTemplate.Place(Stalker, Skirmisher);
+        var firstCapsule = CapsuleTemplate.Place(Stalker, Brawler);
         var secondCapsule = CapsuleTemplate.Place(Bruiser, Snatcher, Stalker);
-        var thirdCapsule = CapsuleTemplate.Place(Bruiser, Skirmisher, Stalker);
+        var thirdCapsule = CapsuleTemplate.Place(Bruiser, Brawler, Stalker);
 
         BattleScene.PlaceLevel(new BattleLevel
         {
