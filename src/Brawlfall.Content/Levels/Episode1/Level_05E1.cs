@@ -25,7 +25,7 @@ public static class Level_05E1
     public const float ThirdZoneRight = 86f;
 
     /// <summary>Two raiders and a bruiser, or a brute and two brawlers.</summary>
-    public const float Budget = 10f;
+    public const float Budget = 50f;
 
     public static readonly Vector2 CameraStart = new(FirstZoneLeft + CameraRig.UnzoomedSize, 0.6f);
 

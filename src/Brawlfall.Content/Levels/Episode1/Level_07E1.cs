@@ -26,7 +26,7 @@ public static class Level_07E1
     public const float FourthZoneRight = 104f;
 
     /// <summary>A raider, two stalkers and a bruiser at once, or a brute, a raider and a snatcher.</summary>
-    public const float Budget = 10f;
+    public const float Budget = 50f;
 
     public static readonly Vector2 CameraStart = new(FirstZoneLeft + CameraRig.UnzoomedSize, 0.6f);
 
