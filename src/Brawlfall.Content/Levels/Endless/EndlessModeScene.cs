@@ -12,7 +12,7 @@ namespace Brawlfall.Content.Levels.Endless;
 
 /// <summary>
 /// The endless mode's arena: one open field under a sun and a global light that the mode tints at each load,
-/// a few weapons in the grass, and the mode itself, which writes its own wave. Its end goes back to the main menu.
+/// a few weapons in the grass, a healing flower now and then, and the mode itself, which writes its own wave. Its end goes back to the main menu.
 /// </summary>
 public static class EndlessModeScene
 {
@@ -57,6 +57,8 @@ public static class EndlessModeScene
             (MeleeWeapons.Katana.Name, new Vector2(-1.5f, 0.8f)),
             (MeleeWeapons.Spear.Name, new Vector2(4f, 2f)),
             (MeleeWeapons.WarHammer.Name, new Vector2(8f, 0.2f)));
+
+        new SceneObject("Endless Flowers").AddComponent<EndlessFlowers>();
 
         if (World.Current.DeveloperMode)
         {
