@@ -29,15 +29,6 @@ internal sealed class BotSight
     /// </summary>
     public const float StrikingDanger = 1.5f;
 
-    /// <summary>
-    /// How many metres further each point of an enemy's health counts when choosing whom to fight: the light
-    /// ones fall in a few blows and stop hitting at once, while a brute of 150 takes seventeen, each one a trade.
-    /// </summary>
-    public const float HealthPenalty = 0.05f;
-
-    /// <summary>The blow of an enemy's weapon that counts as one danger; a heavier blow counts more.</summary>
-    public const float UsualBlow = 10f;
-
     private readonly List<Enemy> enemies = [];
     private readonly List<Weapon> weapons = [];
     private readonly List<Bonus> bonuses = [];
@@ -80,8 +71,8 @@ internal sealed class BotSight
 
     /// <summary>
     /// The enemy to fight first among those that fight (alive, in play, not a dummy, not stopped or charmed):
-    /// the nearest, where each point of health left counts <see cref="HealthPenalty"/> further (the weak are
-    /// felled first) and one in the air <see cref="FlyerPenalty"/> further (the hero cannot climb to it).
+    /// the nearest, where one in the air counts as <see cref="FlyerPenalty"/> further (the hero cannot climb
+    /// to it).
     /// </summary>
     public Enemy? BestThreat(Vector2 from)
     {
@@ -93,7 +84,7 @@ internal sealed class BotSight
             {
                 continue;
             }
-            var score = Vector2.Distance(enemy.Transform.Position, from) + (enemy.health * HealthPenalty);
+            var score = Vector2.Distance(enemy.Transform.Position, from);
             if (enemy.Owner.Layer == Layers.EnemyOnFly)
             {
                 score += FlyerPenalty;
@@ -134,7 +125,7 @@ internal sealed class BotSight
     /// <summary>
     /// How dangerous it is to stand at <paramref name="spot"/>: for each fighting enemy whose blow reaches
     /// it (with <paramref name="margin"/> to spare), one, or more for one whose first blow is no longer held
-    /// back, and more for a weapon that hits harder than a sword; for a gunner, being level with it within its range.
+    /// back; for a gunner, being level with it within its range.
     /// </summary>
     public float DangerAt(Vector2 spot, float margin)
     {
@@ -158,7 +149,7 @@ internal sealed class BotSight
             var reach = range + margin;
             if (offset.LengthSquared() < reach * reach)
             {
-                danger += (enemy.canReact ? StrikingDanger : 1f) * BlowWeight(enemy);
+                danger += enemy.canReact ? StrikingDanger : 1f;
             }
         }
         return danger;
@@ -186,10 +177,6 @@ internal sealed class BotSight
         }
         return MathF.Sign(balance);
     }
-
-    /// <summary>How many usual blows one blow of the enemy's melee weapon is worth, at least one.</summary>
-    private static float BlowWeight(Enemy enemy)
-        => enemy.weapon is HandWeapon { damage: > UsualBlow } weapon ? weapon.damage / UsualBlow : 1f;
 
     /// <summary>Enemies alive that will fight or fight now.</summary>
     public int FightersLeft()

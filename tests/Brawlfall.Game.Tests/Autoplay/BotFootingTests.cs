@@ -47,29 +47,6 @@ public sealed class BotFootingTests : IDisposable
         Assert.Equal(wanted, new BotFooting(sight).SafestSpot(wanted, wanted));
     }
 
-    [Fact]
-    public void A_brutes_hammer_weighs_more_than_a_brawlers_sword_and_the_light_one_is_fought_first()
-    {
-        field = new BotField(withLyingWeapons: false);
-        field.Game.Step(BotField.RunInFrames);
-        var hero = BotField.Hero.Transform.Position;
-        var brute = BotField.Spawn(Heavies.Brute, hero + new Vector2(3f, 0f));
-        var brawler = BotField.Spawn(Brawlers.Brawler, hero + new Vector2(-4.5f, 0f));
-        Assert.True(field.StepUntil(() => BotSight.IsThreat(brute) && BotSight.IsThreat(brawler), seconds: 3f), "the two never came into play");
-        var sight = new BotSight();
-        sight.Look(field.Game.Frame);
-        hero = BotField.Hero.Transform.Position;
-
-        // Still the nearer by a metre or more, the brute with 150 health waits until the brawler of 36 is down.
-        Assert.True(Vector2.Distance(hero, brute.Transform.Position) + 1f < Vector2.Distance(hero, brawler.Transform.Position), "the brute is not the nearer");
-        Assert.Same(brawler, sight.BestThreat(hero));
-
-        // Beside each of them, the brute's hammer of 22 makes its reach the more dangerous one.
-        var besideBrute = brute.Transform.Position + new Vector2(1f, 0f);
-        var besideBrawler = brawler.Transform.Position + new Vector2(1f, 0f);
-        Assert.True(sight.DangerAt(besideBrute, 0f) > sight.DangerAt(besideBrawler, 0f), "the brute's reach counts no more than the brawler's");
-    }
-
     /// <summary>The Training Ground with one enemy of <paramref name="kind"/> in play, and the bot's sight of it.</summary>
     private (BotSight Sight, Enemy Enemy) FieldWith(EnemyKind kind)
     {
