@@ -104,8 +104,8 @@ public partial class BattleLevel : Level
     }
 
     /// <summary>
-    /// After the first frame, carriers for loose weapons and the hero's heal effect, and then the waves' enemies
-    /// a few a frame, are made ahead before the stages are played.
+    /// After the first frame, carriers for loose weapons, the shared states and the hero's heal effect, and then
+    /// the waves' enemies a few a frame, are made ahead before the stages are played.
     /// </summary>
     public override void OnUpdate()
     {
@@ -122,6 +122,7 @@ public partial class BattleLevel : Level
         {
             carriersPrepared = true;
             WeaponCarriers.Prepare(PreparedCarriers);
+            SharedStates.MakeAll();
             if (HeroExists)
             {
                 HealEffect.Prepare(Hero.instance!);

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Brawlfall.Content.Bonuses;
 using Brawlfall.Content.Levels.Episode1;
 using Brawlfall.Content.Weapons;
@@ -249,6 +250,23 @@ public sealed class EventAllocationTests : IDisposable
         world.Game.Step(FramesOf(0.2f));
         Assert.False(effect.ActiveSelf);
         Assert.Empty(world.Log);
+    }
+
+    [Fact]
+    public void Every_shared_state_of_the_state_machines_is_made_under_the_levels_opening_fade()
+    {
+        BootLevel();
+        var shared = typeof(State<>).Assembly.GetTypes()
+            .Where(static type => !type.IsAbstract && type.BaseType is { IsGenericType: true } parent && parent.GetGenericTypeDefinition() == typeof(State<>)
+                && type.GetProperty("Instance", BindingFlags.Public | BindingFlags.Static) is not null)
+            .ToList();
+        Assert.Contains(typeof(EnemyGetHero), shared);
+
+        // Those no enemy of the level's opening has entered yet as well: a boss's, a jetpack death.
+        var notMade = shared.Where(static type => type.GetField("_instance", BindingFlags.NonPublic | BindingFlags.Static)?.GetValue(null) is null)
+            .Select(static type => type.Name);
+
+        Assert.Empty(notMade);
     }
 
     [Fact]
