@@ -14,6 +14,11 @@ if (args.Length >= 1 && args[0] == "--wins")
     return WinRate.Run(args);
 }
 
+if (args.Length >= 1 && args[0] == "--endless")
+{
+    return EndlessLives.Run(args);
+}
+
 if (args.Contains("--startup"))
 {
     return MainMenuStartup.Run(warmSounds: args.Contains("--warm-sounds"));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brawlfall.Engine.Art;
 using Brawlfall.Engine.Rendering;
 using Brawlfall.Engine.Rendering.Backends;
+using Brawlfall.Engine.Rendering.Batching;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using Color = Raylib_cs.Color;
@@ -12,7 +13,9 @@ namespace Brawlfall.Bench.Rendering;
 /// The yardstick: the same quads and triangles as a frame of the renderer, drawn straight by the window library
 /// from a prepared list (no scene, no sorting, no transforms): sprites with its own textured-rectangle call on its
 /// own copies of the atlas pages, and the rest (trails, shapes, soft particles; no rectangles of a sprite) corner
-/// by corner through its immediate mode, on its plain white texture or its own copy of the soft dot.
+/// by corner through its immediate mode, on its plain white texture or its own copy of the soft dot. Runs of quads
+/// the renderer sent as opaque are drawn with blending off where ours are (runs large enough to pay for the
+/// switch), so both loops fill the same way.
 /// </summary>
 internal sealed class BareQuads : IDisposable
 {
@@ -36,7 +39,7 @@ internal sealed class BareQuads : IDisposable
             var page = record.Texture.Value - firstPageTexture;
             if (record.Kind == DrawKind.Quad && page >= 0 && page < pages.Length)
             {
-                draws.Add(Draw.From(record.Corners, pages[page]));
+                draws.Add(Draw.From(record.Corners, pages[page]) with { Opaque = record.IsOpaque, Area = Area(record.Corners) });
             }
             else if (record.Kind is DrawKind.Quad or DrawKind.Triangle)
             {
@@ -45,6 +48,7 @@ internal sealed class BareQuads : IDisposable
                 Shapes++;
             }
         }
+        BlendSmallOpaqueRuns();
     }
 
     public int Count => draws.Count;
@@ -64,8 +68,22 @@ internal sealed class BareQuads : IDisposable
     public void Submit()
     {
         ClearBackground(Color.Black);
+        var unblended = false;
         foreach (var draw in draws)
         {
+            if (draw.Opaque != unblended)
+            {
+                Rlgl.DrawRenderBatchActive();
+                if (draw.Opaque)
+                {
+                    Rlgl.DisableColorBlend();
+                }
+                else
+                {
+                    Rlgl.EnableColorBlend();
+                }
+                unblended = draw.Opaque;
+            }
             if (draw.Free is { } corners)
             {
                 DrawCorners(draw.FreeTexture, corners);
@@ -74,6 +92,11 @@ internal sealed class BareQuads : IDisposable
             {
                 DrawTexturePro(draw.Texture, draw.Source, draw.Destination, Vector2.Zero, draw.Rotation, draw.Tint);
             }
+        }
+        if (unblended)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
     }
 
@@ -94,6 +117,41 @@ internal sealed class BareQuads : IDisposable
         UpdateTexture(texture, image.Pixels);
         SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
+    }
+
+    /// <summary>As our backend does: only a run of opaque quads covering enough pixels to pay for the switch goes unblended.</summary>
+    private void BlendSmallOpaqueRuns()
+    {
+        var start = 0;
+        while (start < draws.Count)
+        {
+            if (!draws[start].Opaque)
+            {
+                start++;
+                continue;
+            }
+            var end = start;
+            var area = 0f;
+            while (end < draws.Count && draws[end].Opaque)
+            {
+                area += draws[end++].Area;
+            }
+            if (area < OpaqueRun.WorthwhileArea)
+            {
+                for (var i = start; i < end; i++)
+                {
+                    draws[i] = draws[i] with { Opaque = false };
+                }
+            }
+            start = end;
+        }
+    }
+
+    private static float Area(in Quad quad)
+    {
+        var across = quad.B.Position - quad.A.Position;
+        var down = quad.D.Position - quad.A.Position;
+        return MathF.Abs((across.X * down.Y) - (across.Y * down.X));
     }
 
     /// <summary>A quad (a triangle with its last corner repeated) as the library's own shapes are drawn: corner by corner.</summary>
@@ -117,7 +175,7 @@ internal sealed class BareQuads : IDisposable
     }
 
     /// <summary>One quad as a rotated rectangle: A, B, C, D carry the picture's top-left, top-right, bottom-right and bottom-left.</summary>
-    private readonly record struct Draw(Texture2D Texture, Rectangle Source, Rectangle Destination, float Rotation, Color Tint, Quad? Free = null, uint FreeTexture = 0)
+    private readonly record struct Draw(Texture2D Texture, Rectangle Source, Rectangle Destination, float Rotation, Color Tint, Quad? Free = null, uint FreeTexture = 0, bool Opaque = false, float Area = 0f)
     {
         public static Draw Corners(in Quad quad, uint texture, bool triangle)
             => new(default, default, default, 0f, default, triangle ? quad with { D = quad.C } : quad, texture);

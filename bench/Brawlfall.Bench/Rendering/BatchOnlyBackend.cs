@@ -11,13 +11,17 @@ namespace Brawlfall.Bench.Rendering;
 /// flushed where the window's would be, but handed to nobody. What the driver then does with a batch (its
 /// vertex work, done before the swap) is the same for our loop and the bare one.
 /// </summary>
-internal sealed class BatchOnlyBackend : IRenderBackend, IQuadBatchTarget
+internal sealed class BatchOnlyBackend : IRenderBackend, IQuadBatchTarget, IBlendSwitch
 {
     private readonly QuadBatch batch;
+    private readonly OpaqueRun opaqueRun;
     private int textures;
-    private bool unblended;
 
-    public BatchOnlyBackend() => batch = new QuadBatch(this);
+    public BatchOnlyBackend()
+    {
+        batch = new QuadBatch(this);
+        opaqueRun = new OpaqueRun(batch, this);
+    }
 
     /// <summary>Quads handed on in the frame drawn last.</summary>
     public int Quads { get; private set; }
@@ -43,56 +47,46 @@ internal sealed class BatchOnlyBackend : IRenderBackend, IQuadBatchTarget
 
     public Vector2 MeasureText(FontId font, ReadOnlySpan<char> text, float size) => new(text.Length * size / 2f, size);
 
-    public void BeginFrame(int width, int height, Color clear)
-    {
-        Quads = DrawCalls = 0;
-        unblended = false;
-    }
+    public void BeginFrame(int width, int height, Color clear) => Quads = DrawCalls = 0;
 
-    public void SetBlend(BlendMode blend) => batch.Flush();
+    public void SetBlend(BlendMode blend) => Flush();
 
-    public void SetClip(PixelBox box) => batch.Flush();
+    public void SetClip(PixelBox box) => Flush();
 
-    public void ClearClip() => batch.Flush();
+    public void ClearClip() => Flush();
 
     public void DrawQuad(TextureId texture, in Quad quad)
     {
-        Blended(opaque: false);
+        opaqueRun.End();
         batch.Add((uint)texture.Value, quad);
     }
 
-    public void DrawOpaqueQuad(TextureId texture, in Quad quad)
-    {
-        Blended(opaque: true);
-        batch.Add((uint)texture.Value, quad);
-    }
+    public void DrawOpaqueQuad(TextureId texture, in Quad quad) => opaqueRun.Add((uint)texture.Value, quad);
 
     public void DrawTriangle(TextureId texture, in Vertex a, in Vertex b, in Vertex c)
     {
-        Blended(opaque: false);
+        opaqueRun.End();
         batch.AddTriangle((uint)texture.Value, a, b, c);
     }
 
-    public void DrawText(FontId font, ReadOnlySpan<char> text, Vector2 position, float size, float rotation, Color color)
-    {
-        batch.Flush();
-        unblended = false;
-    }
+    public void DrawText(FontId font, ReadOnlySpan<char> text, Vector2 position, float size, float rotation, Color color) => Flush();
 
-    public void EndFrame() => batch.Flush();
+    public void EndFrame() => Flush();
 
     public void Dispose()
     {
     }
 
-    /// <summary>As the window's: the batch is flushed where blending goes off for opaque quads or back on.</summary>
-    private void Blended(bool opaque)
+    void IBlendSwitch.FlushGathered() => batch.Flush();
+
+    void IBlendSwitch.SetBlending(bool on)
     {
-        if (unblended != opaque)
-        {
-            batch.Flush();
-            unblended = opaque;
-        }
+    }
+
+    private void Flush()
+    {
+        opaqueRun.End();
+        batch.Flush();
     }
 
     public void Draw(ReadOnlySpan<BatchVertex> vertices, ReadOnlySpan<BatchRun> runs)

@@ -7,9 +7,11 @@ namespace Brawlfall.Bench.Rendering;
 
 /// <summary>
 /// The pixels a recorded frame asks the rasteriser to fill: every quad and triangle clipped to the window and
-/// its area summed, apart by what it draws (atlas sprites, soft particles, plain colour, text) and by blend,
-/// and for sprites the share of that area whose texels are all transparent, which costs the fill and shows
-/// nothing. Draws covering more than a quarter of the window are listed on their own: full-window layers.
+/// its area summed, apart by what it draws (atlas sprites, soft particles, plain colour; text runs counted) and
+/// by blend, and for sprites the share of that area whose texels are all transparent, which costs the fill and
+/// shows nothing; then the sprites that fill most, each with the share of its quad outside the box of texels
+/// that show ("margin"), and of its texels wholly transparent ("clear") or opaque. Draws covering more than a
+/// quarter of the window are listed on their own: full-window layers.
 /// </summary>
 internal sealed class FillCount
 {
@@ -90,7 +92,7 @@ internal sealed class FillCount
         var lines = new List<string>
         {
             string.Create(c, $"Fill of one frame ({records.Count:N0} draws), in windows of {width}x{height} filled:"),
-            string.Create(c, $"  all quads and triangles {total / screen:F2} (additive {additive / screen:F2}, opaque without blending {unblended / screen:F2}); sprites {spriteCount:N0}: {sprites / screen:F2}, of which all-transparent texels {spriteMargins / screen:F2} ({(sprites > 0 ? spriteMargins / sprites : 0):P0}); soft dots {dotCount:N0}: {dots / screen:F2}; plain colour {plainCount:N0}: {plain / screen:F2}; and {textRuns} text runs"),
+            string.Create(c, $"  all quads and triangles {total / screen:F2} (additive {additive / screen:F2}, sent as opaque {unblended / screen:F2}); sprites {spriteCount:N0}: {sprites / screen:F2}, of which all-transparent texels {spriteMargins / screen:F2} ({(sprites > 0 ? spriteMargins / sprites : 0):P0}); soft dots {dotCount:N0}: {dots / screen:F2}; plain colour {plainCount:N0}: {plain / screen:F2}; and {textRuns} text runs"),
         };
         foreach (var (name, area) in byName.OrderByDescending(p => p.Value).Take(25))
         {
@@ -130,6 +132,9 @@ internal sealed class FillCount
 
     private readonly Dictionary<(int, int, int), string> names = [];
 
+    private readonly Dictionary<(int, int, int, int, int), (float, float)> clearShares = [];
+
+    /// <summary>The shares of a sprite quad's texels that are wholly transparent and wholly opaque.</summary>
     private (float, float) ClearShare(in DrawRecord record, int page)
     {
         var image = atlas.Pages[page].Image;
@@ -140,6 +145,11 @@ internal sealed class FillCount
         var y0 = (int)MathF.Round(uvMin.Y * image.Height);
         var x1 = (int)MathF.Round(uvMax.X * image.Width);
         var y1 = (int)MathF.Round(uvMax.Y * image.Height);
+        var key = (page, x0, y0, x1, y1);
+        if (clearShares.TryGetValue(key, out var known))
+        {
+            return known;
+        }
         int clear = 0, opaque = 0;
         for (var y = y0; y < y1; y++)
         {
@@ -151,7 +161,7 @@ internal sealed class FillCount
             }
         }
         var full = (float)Math.Max(1, (x1 - x0) * (y1 - y0));
-        return (clear / full, opaque / full);
+        return clearShares[key] = (clear / full, opaque / full);
     }
 
     /// <summary>The share of a sprite quad's texel rectangle inside the bounding box of its visible texels, a texel of margin kept.</summary>

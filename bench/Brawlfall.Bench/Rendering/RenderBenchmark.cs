@@ -14,8 +14,10 @@ namespace Brawlfall.Bench.Rendering;
 /// <summary>
 /// "--render": start-up to the first frame (art rasterising included), then frames of 2,000 sprites and 500
 /// particles at 1280 × 720 through the renderer against the same quads drawn by a bare loop of the window
-/// library, in alternating rounds, with vsync off. Short rounds, many of them: on a shared machine the load
-/// changes within a run, and each loop should see as much of every load as the other. "--render guns" draws
+/// library, with vsync off, in short blocks that alternate (which loop goes first alternates too). On a shared
+/// machine the load changes from second to second: each round's two blocks are a fraction of a second apart and
+/// see nearly the same load, so the ratio is taken per round and the run reports the median of those paired
+/// ratios, which a burst of load in one block moves little. "--render guns" draws
 /// the gun battle's frames instead (forty gunners, about 300 bullets, blasts and fields). Needs a display
 /// (xvfb-run works).
 /// </summary>
@@ -24,8 +26,11 @@ internal static class RenderBenchmark
     private const int Width = 1280;
     private const int Height = 720;
     private const int WarmUpFrames = 60;
-    private const int FramesPerRound = 120;
-    private const int Rounds = 10;
+    private const int FramesPerBlock = 30;
+    private const int Rounds = 40;
+
+    /// <summary>Frames drawn unmeasured after switching loops, so neither starts on the other's state.</summary>
+    private const int SwitchFrames = 5;
     private const double Goal = 1.3;
 
     public static int Run() => Run(SpriteCrowd.StartWorld, SpriteCrowd.Build, $"{SpriteCrowd.Sprites:N0} sprites at sorting orders -5..5", shotPath: null);
@@ -100,21 +105,62 @@ internal static class RenderBenchmark
         // The recorder made the soft dot first, then one texture per atlas page.
         using var bare = new BareQuads(Sprites.Atlas!, recorder.Records, firstPageTexture: 2, softDotTexture: 1);
 
-        var ours = new FrameTimes(Rounds * FramesPerRound);
-        var theirs = new FrameTimes(Rounds * FramesPerRound);
-        var simulation = new FrameTimes(Rounds * FramesPerRound);
-        var ourSubmit = new FrameTimes(Rounds * FramesPerRound);
-        var theirSubmit = new FrameTimes(Rounds * FramesPerRound);
-        var engineOnly = new FrameTimes(Rounds * FramesPerRound);
-        var batching = new FrameTimes(Rounds * FramesPerRound);
+        const int frames = Rounds * FramesPerBlock;
+        var ours = new FrameTimes(frames);
+        var theirs = new FrameTimes(frames);
+        var simulation = new FrameTimes(frames);
+        var ourSubmit = new FrameTimes(frames);
+        var theirSubmit = new FrameTimes(frames);
+        var engineOnly = new FrameTimes(frames);
+        var batching = new FrameTimes(frames);
+        var ourBlock = new FrameTimes(FramesPerBlock);
+        var theirBlock = new FrameTimes(FramesPerBlock);
+        var pairedRatios = new FrameTimes(Rounds);
         var allocated = 0L;
         for (var round = 0; round < Rounds; round++)
         {
-            for (var i = 0; i < WarmUpFrames / 2; i++)
+            ourBlock.Clear();
+            theirBlock.Clear();
+            if (round % 2 == 0)
+            {
+                BareBlock();
+                OurBlock();
+            }
+            else
+            {
+                OurBlock();
+                BareBlock();
+            }
+            pairedRatios.AddValue(ourBlock.Median / theirBlock.Median);
+        }
+        var counts = recorder.Counts;
+        var ratio = pairedRatios.Median;
+        var c = CultureInfo.InvariantCulture;
+        Console.WriteLine();
+        Console.WriteLine(string.Create(c, $"Frames: {scene} and {CountParticles():N0} particles, {Width}x{Height}, vsync off, {Rounds} rounds of a block of {FramesPerBlock} frames of each loop"));
+        Console.WriteLine(string.Create(c, $"  (a frame of ours: {counts.Quads:N0} quads in {counts.DrawCalls} draw calls; the bare loop draws the {bare.Count:N0} quads and triangles of one such frame, {bare.Shapes:N0} of them no sprite's rectangle)"));
+        Console.WriteLine(string.Create(c, $"  (the window's batching sends it in {batchTarget.DrawCalls} draw calls: untextured colour drawn from a white texel of the texture before it)"));
+        Console.WriteLine("  (before the swap: the CPU's part of a frame, up to every draw handed to the GPU driver, whose vertex work runs there; the rest is the GPU's, here a software one)");
+        Console.WriteLine("  | loop                       | median ms | mean ms | p99 ms |");
+        Console.WriteLine("  | -------------------------- | --------- | ------- | ------ |");
+        Console.WriteLine(Row("bare window-library loop", theirs));
+        Console.WriteLine(Row("our renderer", ours));
+        Console.WriteLine(Row("bare loop, before the swap", theirSubmit));
+        Console.WriteLine(Row("ours, before the swap", ourSubmit));
+        Console.WriteLine(Row("ours, batched, no driver", batching));
+        Console.WriteLine(Row("ours into the null backend", engineOnly));
+        Console.WriteLine(Row("(particle simulation)", simulation));
+        Console.WriteLine(string.Create(c, $"  ratio, our renderer / bare loop: {ratio:F2}, the median of {Rounds} rounds' ratios of block medians (goal: at most {Goal:F1}); the rounds' middle half {pairedRatios.Percentile(0.25):F2}-{pairedRatios.Percentile(0.75):F2}, all {pairedRatios.Percentile(0):F2}-{pairedRatios.Percentile(1):F2}; the ratio of the whole run's medians {ours.Median / theirs.Median:F2}"));
+        Console.WriteLine(string.Create(c, $"  our frames (window and batch-only) allocated {allocated / (double)frames:F1} B each"));
+        return ratio;
+
+        void BareBlock()
+        {
+            for (var i = 0; i < SwitchFrames; i++)
             {
                 bare.DrawFrame();
             }
-            for (var i = 0; i < FramesPerRound; i++)
+            for (var i = 0; i < FramesPerBlock; i++)
             {
                 var start = Stopwatch.GetTimestamp();
                 BeginDrawing();
@@ -123,13 +169,18 @@ internal static class RenderBenchmark
                 theirSubmit.Add(start);
                 EndDrawing();
                 theirs.Add(start);
+                theirBlock.Add(start);
             }
-            for (var i = 0; i < WarmUpFrames / 2; i++)
+        }
+
+        void OurBlock()
+        {
+            for (var i = 0; i < SwitchFrames; i++)
             {
                 world.RunFrame(1f / 60f);
                 graphics.DrawFrame();
             }
-            for (var i = 0; i < FramesPerRound; i++)
+            for (var i = 0; i < FramesPerBlock; i++)
             {
                 var step = Stopwatch.GetTimestamp();
                 world.RunFrame(1f / 60f);
@@ -142,6 +193,7 @@ internal static class RenderBenchmark
                 ourSubmit.Add(start);
                 EndDrawing();
                 ours.Add(start);
+                ourBlock.Add(start);
                 allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
                 // The recorder is a test tool that keeps every draw of a frame; its list doubles whenever a frame
                 // draws more than any before (once, a megabyte, past 4,096 draws here), which is no cost of ours.
@@ -155,25 +207,6 @@ internal static class RenderBenchmark
                 allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
             }
         }
-        var counts = recorder.Counts;
-        var ratio = ours.Median / theirs.Median;
-        var c = CultureInfo.InvariantCulture;
-        Console.WriteLine();
-        Console.WriteLine(string.Create(c, $"Frames: {scene} and {CountParticles():N0} particles, {Width}x{Height}, vsync off, {Rounds} x {FramesPerRound} frames each"));
-        Console.WriteLine(string.Create(c, $"  (a frame of ours: {counts.Quads:N0} quads in {counts.DrawCalls} draw calls; the bare loop draws the {bare.Count:N0} quads and triangles of one such frame, {bare.Shapes:N0} of them no sprite's rectangle)"));
-        Console.WriteLine(string.Create(c, $"  (the window's batching sends it in {batchTarget.DrawCalls} draw calls: untextured colour drawn from a white texel of the texture before it)"));
-        Console.WriteLine("  (before the swap: the CPU's part of a frame, up to every draw handed to the GPU driver, whose vertex work runs there; the rest is the GPU's, here a software one)");
-        Console.WriteLine("  | loop                       | median ms | mean ms | p99 ms |");
-        Console.WriteLine("  | -------------------------- | --------- | ------- | ------ |");
-        Console.WriteLine(Row("bare window-library loop", theirs));
-        Console.WriteLine(Row("our renderer", ours));
-        Console.WriteLine(Row("bare loop, before the swap", theirSubmit));
-        Console.WriteLine(Row("ours, before the swap", ourSubmit));
-        Console.WriteLine(Row("ours, batched, no driver", batching));
-        Console.WriteLine(Row("ours into the null backend", engineOnly));
-        Console.WriteLine(Row("(particle simulation)", simulation));
-        Console.WriteLine(string.Create(c, $"  ratio, our renderer / bare loop (medians): {ratio:F2} (goal: at most {Goal:F1}); our frames (window and batch-only) allocated {allocated / (double)(Rounds * FramesPerRound):F1} B each"));
-        return ratio;
 
         int CountParticles()
         {
@@ -206,16 +239,23 @@ internal static class RenderBenchmark
     private static string Row(string name, FrameTimes times)
         => string.Create(CultureInfo.InvariantCulture, $"  | {name,-26} | {times.Median,9:F3} | {times.Mean,7:F3} | {times.P99,6:F3} |");
 
-    /// <summary>Milliseconds of each measured frame.</summary>
+    /// <summary>Milliseconds of each measured frame (or any values, added as they are).</summary>
     private sealed class FrameTimes(int capacity)
     {
         private readonly List<double> times = new(capacity);
 
-        public double Median => Sorted()[times.Count / 2];
+        public double Median => Percentile(0.5);
         public double Mean => times.Average();
         public double P99 => Sorted()[Math.Min(times.Count - 1, (int)Math.Ceiling(0.99 * times.Count) - 1)];
 
         public void Add(long startTimestamp) => times.Add(Stopwatch.GetElapsedTime(startTimestamp).TotalMilliseconds);
+
+        public void AddValue(double value) => times.Add(value);
+
+        public void Clear() => times.Clear();
+
+        /// <summary>The value at this fraction of the sorted values, 0 the least and 1 the greatest.</summary>
+        public double Percentile(double fraction) => Sorted()[(int)Math.Round(fraction * (times.Count - 1))];
 
         private List<double> Sorted()
         {

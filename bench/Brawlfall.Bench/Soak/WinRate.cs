@@ -35,13 +35,48 @@ internal static class WinRate
         {
             using var data = new TemporaryFolder();
             using var run = new AutoplayRun(level, seed, GameContent.Register, data.Path, firstScene: Level_01E1.SceneName);
-            var left = run.PlayUntilLeft(level, minutes * 60);
+            var left = PlayAndLog(run, level, minutes * 60, out var hurt, out var falls);
             won += left ? 1 : 0;
             Console.WriteLine(left
                 ? string.Create(c, $"seed {seed}: finished in {run.SimulatedSeconds:F0} s ({run.SceneChanges[0]})")
                 : $"seed {seed}: not finished: {run.Describe()}");
+            Console.WriteLine($"  {falls} falls; {hurt.Describe()}");
         }
         Console.WriteLine(string.Create(c, $"{level}: {won} of {last - first + 1} seeds finished"));
         return 0;
+    }
+
+    /// <summary>Plays as <see cref="AutoplayRun.PlayUntilLeft"/> does, noting every loss of the hero's health and every fall.</summary>
+    private static bool PlayAndLog(AutoplayRun run, string level, double seconds, out HeroHurtLog hurt, out int falls)
+    {
+        hurt = new HeroHurtLog();
+        falls = 0;
+        var frames = (long)System.Math.Ceiling(seconds / run.Game.FrameSeconds);
+        var lastHealth = float.NaN;
+        var wasDead = false;
+        for (long i = 0; i < frames; i++)
+        {
+            run.Step();
+            if (run.SceneChanges.Count > 0)
+            {
+                return true;
+            }
+            if (Hero.instance is not { IsAlive: true } hero)
+            {
+                lastHealth = float.NaN;
+                continue;
+            }
+            if (hero.isDead && !wasDead)
+            {
+                falls++;
+            }
+            wasDead = hero.isDead;
+            if (hero.health < lastHealth && !hero.isDead)
+            {
+                hurt.Note(hero, lastHealth - hero.health);
+            }
+            lastHealth = hero.health;
+        }
+        return false;
     }
 }

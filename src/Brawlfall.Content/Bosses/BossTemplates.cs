@@ -48,7 +48,7 @@ public static class BossTemplates
         MaxMovementSpeed = 1.5f,
         MaxReactTime = 1.6f,
         MissLevel = 2f,
-        HardcorePoints = 10f,
+        HardcorePoints = 50f,
         Mass = 2.5f,
         LinearDrag = 1.5f,
         State = Enemy.State.Kinematic,

@@ -25,7 +25,11 @@ public sealed record EnemyKind
     /// <summary>Aim error: a gun in its hands scatters by 10 × this degrees below and 5 × this above.</summary>
     public required float MissLevel { get; init; }
 
-    /// <summary>Its weight in the level's difficulty budget.</summary>
+    /// <summary>
+    /// Its weight in the level's difficulty budget, on a scale where a brawler weighs 5. The endless mode draws
+    /// its budget from 20 to 34 whatever the roster, so this scale is what sets how many fight the hero there at
+    /// once (four to six brawlers, one or two brutes); each level's budget is written on the same scale.
+    /// </summary>
     public required float HardcorePoints { get; init; }
 
     /// <summary>Percent chance that it drops a weapon when it dies.</summary>

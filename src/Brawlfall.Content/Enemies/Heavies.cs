@@ -19,7 +19,7 @@ public static class Heavies
         MaxMovementSpeed = 1.1f,
         MaxReactTime = 1.3f,
         MissLevel = 3f,
-        HardcorePoints = 4f,
+        HardcorePoints = 20f,
         Mass = 3f,
         WeaponCanBeDislodged = false,
         Weapon = MeleeWeapons.WarHammer,

@@ -17,7 +17,7 @@ public static class Skirmishers
         MaxMovementSpeed = 2.8f,
         MaxReactTime = 0.5f,
         MissLevel = 1f,
-        HardcorePoints = 2f,
+        HardcorePoints = 10f,
         AttacksOnTheMove = true,
         Weapon = MeleeWeapons.Katana,
         BodySprite = "Characters/Skirmisher Body",

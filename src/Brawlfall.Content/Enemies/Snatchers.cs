@@ -17,7 +17,7 @@ public static class Snatchers
         MaxMovementSpeed = 3f,
         MaxReactTime = 0.5f,
         MissLevel = 1f,
-        HardcorePoints = 1f,
+        HardcorePoints = 5f,
         Mass = 0.8f,
         ShootingRange = 2.5f,
         BodySprite = "Characters/Snatcher Body",

@@ -26,7 +26,7 @@ public static class Stalkers
         MaxMovementSpeed = 2.2f,
         MaxReactTime = 0.7f,
         MissLevel = 1f,
-        HardcorePoints = 2f,
+        HardcorePoints = 10f,
         Weapon = MeleeWeapons.Knife,
         BodySprite = "Characters/Stalker Body",
         BodyRadius = 0.42f,

@@ -7,7 +7,8 @@ namespace Brawlfall.Engine.Rendering;
 /// <summary>
 /// One frame's world pass as the renderers see it: the view's world-to-pixel transform, the global light's
 /// tint, the atlas textures and scratch buffers, with helpers that turn sprites, polygons and strips into
-/// backend quads and triangles. Sprites and billboards wholly outside the view are not sent.
+/// backend quads and triangles. Sprites and billboards wholly outside the view are not sent, nor the parts of
+/// sprites that the frame's <see cref="Cover"/> hides.
 /// </summary>
 internal sealed class RenderContext
 {
@@ -25,6 +26,12 @@ internal sealed class RenderContext
 
     public IRenderBackend Backend { get; }
     public AtlasTextures Textures { get; }
+
+    /// <summary>The band of the view that opaque sprites drawn later hide; found before the frame's draws.</summary>
+    public OpaqueCover Cover { get; } = new();
+
+    /// <summary>The place in the draw order of the renderer drawing now.</summary>
+    public int DrawIndex { get; set; } = int.MaxValue;
 
     /// <summary>The texture of a particle without a sprite.</summary>
     public TextureId SoftDot { get; }
@@ -90,7 +97,7 @@ internal sealed class RenderContext
 
     /// <summary>
     /// A sprite at its pivot on <paramref name="localToWorld"/>, mirrored about the pivot by the flips. Only its
-    /// visible part is sent, and an opaque one at full alpha without blending: the same picture, fewer pixels to blend.
+    /// visible part is sent, and an opaque one at full alpha as opaque: the same picture, fewer pixels to blend.
     /// </summary>
     public void DrawSprite(Sprite sprite, in Matrix3x2 localToWorld, Color color, bool flipX, bool flipY)
     {
@@ -98,6 +105,27 @@ internal sealed class RenderContext
         {
             return;
         }
+        var shade = Shade(color);
+        var quad = SpriteQuad(sprite, localToWorld, shade, flipX, flipY);
+        if (Cover.Cut(ref quad, DrawIndex))
+        {
+            Send(sprite, Textures.Of(sprite), quad, shade);
+        }
+    }
+
+    /// <summary>Offers an opaque sprite at full alpha to the frame's <see cref="Cover"/>, before the frame is drawn.</summary>
+    public void OfferCover(Sprite sprite, in Matrix3x2 localToWorld, Color color, bool flipX, bool flipY, int draw)
+    {
+        var shade = Shade(color);
+        if (sprite.IsOpaque && shade.A == byte.MaxValue)
+        {
+            Cover.Offer(SpriteQuad(sprite, localToWorld, shade, flipX, flipY), draw, View);
+        }
+    }
+
+    /// <summary>The window-pixel quad of a sprite's visible part: A, B, C, D its top-left, top-right, bottom-right and bottom-left.</summary>
+    private Quad SpriteQuad(Sprite sprite, in Matrix3x2 localToWorld, Color shade, bool flipX, bool flipY)
+    {
         var toPixels = localToWorld * WorldToPixels;
         var size = sprite.WorldSize;
         var share = sprite.VisibleShare;
@@ -116,13 +144,11 @@ internal sealed class RenderContext
             (top, bottom) = (-top, -bottom);
         }
         var uv = sprite.VisibleUv;
-        var shade = Shade(color);
-        var quad = new Quad(
+        return new Quad(
             new Vertex(Vector2.Transform(new Vector2(left, top), toPixels), new Vector2(uv.Left, uv.Top), shade),
             new Vertex(Vector2.Transform(new Vector2(right, top), toPixels), new Vector2(uv.Right, uv.Top), shade),
             new Vertex(Vector2.Transform(new Vector2(right, bottom), toPixels), new Vector2(uv.Right, uv.Bottom), shade),
             new Vertex(Vector2.Transform(new Vector2(left, bottom), toPixels), new Vector2(uv.Left, uv.Bottom), shade));
-        Send(sprite, Textures.Of(sprite), quad, shade);
     }
 
     /// <summary>An upright picture centred on a pixel: a sprite at its own proportions (its visible part sent), or the soft dot.</summary>

@@ -53,6 +53,14 @@ public abstract class Renderer : Component
     /// <summary>Draws this renderer into the frame; called only while it is visible, in draw order.</summary>
     internal abstract void Draw(RenderContext context);
 
+    /// <summary>
+    /// Before the frame is drawn: offers what of this renderer hides everything behind it (an opaque, upright
+    /// picture) to the frame's cover, as drawn at <paramref name="draw"/>. Most renderers hide nothing.
+    /// </summary>
+    internal virtual void OfferCover(RenderContext context, int draw)
+    {
+    }
+
     protected internal override void OnAttached()
     {
         if (Owner.IsPrototype)

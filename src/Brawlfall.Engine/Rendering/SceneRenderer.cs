@@ -9,7 +9,8 @@ namespace Brawlfall.Engine.Rendering;
 /// <summary>
 /// Draws a frame through a backend: the main camera's background in the 16:9 view (the frame's clear colour when
 /// the view fills the window), every visible renderer in draw order (sprites, shapes, trails, lines, particles
-/// and meshes in one pass, all tinted by the global light), the point lights added on top, black bars around the
+/// and meshes in one pass, all tinted by the global light; sprites behind a band of opaque ones that spans the
+/// view, such as the sky behind the ground, fill only what shows), the point lights added on top, black bars around the
 /// view, then the UI over the whole window. The
 /// same pass serves the window, screenshots and tests; once its buffers have grown a frame allocates nothing.
 /// </summary>
@@ -81,10 +82,19 @@ public sealed class SceneRenderer : IDisposable
             Fill(view.X, view.Y, view.Width, view.Height, context.Shade(camera.BackgroundColor));
         }
         order.Collect();
+        // What the ground hides of the sky behind it is found first, so the sky fills only what shows.
+        context.Cover.Clear();
         for (var i = 0; i < order.Count; i++)
         {
+            order[i].OfferCover(context, i);
+        }
+        context.Cover.Find(view);
+        for (var i = 0; i < order.Count; i++)
+        {
+            context.DrawIndex = i;
             order[i].Draw(context);
         }
+        context.DrawIndex = int.MaxValue;
         Light2D.DrawPointLights(context);
         // Bars over whatever reached past the view: cheaper than clipping, which would cut the batch in two.
         if (view.X > 0f)

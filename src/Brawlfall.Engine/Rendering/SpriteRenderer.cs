@@ -41,4 +41,12 @@ public sealed class SpriteRenderer : Renderer, IColorTarget, ISpriteTarget
         }
         context.DrawSprite(s, Transform.WorldMatrix, Color, FlipX, FlipY);
     }
+
+    internal override void OfferCover(RenderContext context, int draw)
+    {
+        if (Color.A == byte.MaxValue && Sprite is { IsOpaque: true } s)
+        {
+            context.OfferCover(s, Transform.WorldMatrix, Color, FlipX, FlipY, draw);
+        }
+    }
 }

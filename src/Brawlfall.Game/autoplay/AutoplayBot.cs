@@ -12,7 +12,8 @@ namespace Brawlfall.Game;
 /// answers with the sticks, the desktop keys and taps on the screen, before each frame. Most pressing first,
 /// it taps the windows that wait for a tap, breaks out of ice, steps out of the boss's way, heals at a flower
 /// when hurt, takes the jetpack, arms itself (a loose weapon, else an enemy's), fights the nearest enemy (from
-/// a distance with a gun), follows a zone change and walks where the level sends it. Its few choices are drawn from the run's seed, so a seeded run replays.
+/// a distance with a gun) from where the fewest of the others can reach it, follows a zone change and walks
+/// where the level sends it. Its few choices are drawn from the run's seed, so a seeded run replays.
 /// </summary>
 public sealed class AutoplayBot : IInputDriver
 {
@@ -59,9 +60,6 @@ public sealed class AutoplayBot : IInputDriver
     /// <summary>How far above the top of the ground band a flying jetpack still touches the hero.</summary>
     public const float JetpackReachAbove = 0.5f;
 
-    /// <summary>How far the hero backs away from a crowd at a time.</summary>
-    public const float RetreatStep = 2f;
-
     /// <summary>How far outside an enemy's reach the hero waits while its own weapon cannot strike.</summary>
     public const float OutOfReachMargin = 0.6f;
 
@@ -88,6 +86,7 @@ public sealed class AutoplayBot : IInputDriver
     private readonly BotTaps taps = new();
     private readonly BotMenus menus = new();
     private readonly BotChase chase;
+    private readonly BotFooting footing;
     private readonly RandomSource random;
 
     private Weapon? fetching;
@@ -101,6 +100,7 @@ public sealed class AutoplayBot : IInputDriver
         ArgumentNullException.ThrowIfNull(device);
         hands = new BotHands(device, bindings ?? ControlBindings.Default);
         chase = new BotChase(hands);
+        footing = new BotFooting(sight);
         random = new RandomSource(seed);
         standOffSide = random.Value < 0.5f ? -1f : 1f;
     }
@@ -340,18 +340,9 @@ public sealed class AutoplayBot : IInputDriver
             standOffSide = -standOffSide;
         }
         var spot = new Vector2(enemyAt.X + (standOffSide * StandOffDistance(hero, enemy, reach, armed, shoots)), enemyAt.Y);
-        // Two or more within reach of a blow at once hit harder than one can be hit back: the hero backs away
-        // from their middle, still striking, so the quicker ones catch up first and come one by one.
-        if (sight.ThreatsNear(position, CrowdRadius, out var middle) >= 2)
-        {
-            // Along the ground, towards the middle of the band, so the hero is not pinned against an edge.
-            var side = middle.X == position.X ? standOffSide : MathF.Sign(position.X - middle.X);
-            if (!IsInsideMargin(position.X + (side * RetreatStep)))
-            {
-                side = -side;
-            }
-            spot = new Vector2(position.X + (side * RetreatStep), (position.Y + sight.Ground.Center.Y) / 2f);
-        }
+        // Among the others the spot beside it may lie within several reaches: the hero stands where the fewest
+        // blows can land, as near to that spot as it can.
+        spot = footing.SafestSpot(position, spot);
         WalkTo(hero, spot);
         // The stick is held from a little way off: the weapon's pause runs down on the way in, so the
         // first blow lands on arrival, and a swing that meets nobody costs nothing. A gun fires only at
@@ -392,13 +383,6 @@ public sealed class AutoplayBot : IInputDriver
     private static float EnemyReach(Enemy enemy) => enemy.shootingRange > 0f ? enemy.shootingRange : DefaultReach;
 
     private static float Reach(Weapon weapon) => weapon.enemyShootingRange > 0f ? weapon.enemyShootingRange : DefaultReach;
-
-    private bool IsInsideMargin(float x)
-    {
-        var ground = sight.Ground;
-        var margin = MathF.Min(EdgeMargin, ground.Size.X / 4f);
-        return x >= ground.Min.X + margin && x <= ground.Max.X - margin;
-    }
 
     /// <summary>
     /// Tilts the left stick towards <paramref name="goal"/>, kept within the ground and <paramref name="edgeMargin"/>

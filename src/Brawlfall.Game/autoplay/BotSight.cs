@@ -20,6 +20,15 @@ internal sealed class BotSight
     /// <summary>How much further an enemy in the air counts when choosing whom to fight.</summary>
     public const float FlyerPenalty = 3f;
 
+    /// <summary>How far above or below a gunner's line its shots still hit: about the hero's body.</summary>
+    public const float GunLineHalfWidth = 0.5f;
+
+    /// <summary>
+    /// The danger of standing within reach of an enemy whose first blow is no longer held back: it strikes the
+    /// moment its weapon may; one still holding back counts 1.
+    /// </summary>
+    public const float StrikingDanger = 1.5f;
+
     private readonly List<Enemy> enemies = [];
     private readonly List<Weapon> weapons = [];
     private readonly List<Bonus> bonuses = [];
@@ -114,6 +123,39 @@ internal sealed class BotSight
     }
 
     /// <summary>
+    /// How dangerous it is to stand at <paramref name="spot"/>: for each fighting enemy whose blow reaches
+    /// it (with <paramref name="margin"/> to spare), one, or more for one whose first blow is no longer held
+    /// back; for a gunner, being level with it within its range.
+    /// </summary>
+    public float DangerAt(Vector2 spot, float margin)
+    {
+        var danger = 0f;
+        foreach (var enemy in enemies)
+        {
+            if (!IsThreat(enemy))
+            {
+                continue;
+            }
+            var offset = spot - enemy.Transform.Position;
+            var range = enemy.shootingRange > 0f ? enemy.shootingRange : AutoplayBot.DefaultReach;
+            if (enemy.weapon is Gun)
+            {
+                if (MathF.Abs(offset.Y) < GunLineHalfWidth && MathF.Abs(offset.X) < range)
+                {
+                    danger += 1f;
+                }
+                continue;
+            }
+            var reach = range + margin;
+            if (offset.LengthSquared() < reach * reach)
+            {
+                danger += enemy.canReact ? StrikingDanger : 1f;
+            }
+        }
+        return danger;
+    }
+
+    /// <summary>
     /// Which side of <paramref name="target"/> the other fighting enemies within <paramref name="radius"/>
     /// stand on, by count: 1 right, -1 left, 0 none or even.
     /// </summary>
@@ -134,28 +176,6 @@ internal sealed class BotSight
             }
         }
         return MathF.Sign(balance);
-    }
-
-    /// <summary>How many fighting enemies are within <paramref name="radius"/> of <paramref name="at"/>, and their middle.</summary>
-    public int ThreatsNear(Vector2 at, float radius, out Vector2 middle)
-    {
-        var count = 0;
-        var sum = Vector2.Zero;
-        foreach (var enemy in enemies)
-        {
-            if (!IsThreat(enemy))
-            {
-                continue;
-            }
-            var position = enemy.Transform.Position;
-            if (Vector2.DistanceSquared(position, at) <= radius * radius)
-            {
-                count++;
-                sum += position;
-            }
-        }
-        middle = count > 0 ? sum / count : at;
-        return count;
     }
 
     /// <summary>Enemies alive that will fight or fight now.</summary>

@@ -42,7 +42,7 @@ public sealed class EpisodeOneContentTests : IDisposable
         Assert.All(waves, wave => Assert.All(wave.enemies, enemy => Assert.True(Weight(enemy.Prototype) <= level.maxHardcorePoints)));
         Assert.NotEmpty(capsules);
         Assert.All(capsules, static capsule => Assert.NotEmpty(capsule.enemies));
-        Assert.True(heavy.hardcorePoints >= 4f, $"the enemy to fell weighs {heavy.hardcorePoints}");
+        Assert.True(heavy.hardcorePoints >= 20f, $"the enemy to fell weighs {heavy.hardcorePoints}");
         Assert.Contains(stages, static stage => stage.stageType == BattleStageType.WaitForSeconds && stage.seconds > 0f && stage.seconds < 10f);
         // Talk and tips may come first; the first stage that asks something of the fight is the weapon.
         Assert.Equal(BattleStageType.ObtainWeapon, stages.First(static stage => stage.stageType is not (BattleStageType.Dialogue or BattleStageType.ClickOnTip)).stageType);

@@ -17,18 +17,18 @@ public sealed class RosterTuningTests
     public static TheoryData<string, float, float, float, float, float, float, float, float> Ranges => new()
     {
         // kind,          health,       speed,      react,       budget
-        { "Brawler",      25f, 50f,     1.8f, 2.6f, 0.4f, 1f,    1f, 1f },
-        { "Scrapper",     10f, 27f,     3.2f, 4f,   0.2f, 0.5f,  1f, 1f },
-        { "Bruiser",      45f, 80f,     1.2f, 1.9f, 0.7f, 1.2f,  2f, 2f },
-        { "Brute",        110f, 200f,   0.8f, 1.4f, 1f, 1.5f,    3f, 5f },
-        { "Snatcher",     15f, 30f,     2.5f, 3.5f, 0.3f, 0.8f,  1f, 1f },
-        { "Skirmisher",   25f, 45f,     2.4f, 3.2f, 0.3f, 0.8f,  1f, 2f },
-        { "Sky Trooper",  20f, 40f,     2.4f, 3.5f, 0.5f, 1.2f,  2f, 3f },
-        { "Sky Raider",   35f, 60f,     2f, 3f,     0.7f, 1.3f,  2f, 4f },
-        { "Shooter",      20f, 40f,     1.6f, 2.6f, 0.6f, 1.2f,  2f, 3f },
-        { "Grenadier",    30f, 60f,     1.2f, 2f,   0.8f, 1.5f,  2f, 4f },
-        { "Jet Gunner",   20f, 40f,     2.4f, 3.5f, 0.6f, 1.3f,  2f, 4f },
-        { "Stalker",      20f, 40f,     1.8f, 2.6f, 0.5f, 1f,    2f, 3f },
+        { "Brawler",      25f, 50f,     1.8f, 2.6f, 0.4f, 1f,    5f, 5f },
+        { "Scrapper",     10f, 27f,     3.2f, 4f,   0.2f, 0.5f,  5f, 5f },
+        { "Bruiser",      45f, 80f,     1.2f, 1.9f, 0.7f, 1.2f,  10f, 10f },
+        { "Brute",        110f, 200f,   0.8f, 1.4f, 1f, 1.5f,    15f, 25f },
+        { "Snatcher",     15f, 30f,     2.5f, 3.5f, 0.3f, 0.8f,  5f, 5f },
+        { "Skirmisher",   25f, 45f,     2.4f, 3.2f, 0.3f, 0.8f,  5f, 10f },
+        { "Sky Trooper",  20f, 40f,     2.4f, 3.5f, 0.5f, 1.2f,  10f, 15f },
+        { "Sky Raider",   35f, 60f,     2f, 3f,     0.7f, 1.3f,  10f, 20f },
+        { "Shooter",      20f, 40f,     1.6f, 2.6f, 0.6f, 1.2f,  10f, 15f },
+        { "Grenadier",    30f, 60f,     1.2f, 2f,   0.8f, 1.5f,  10f, 20f },
+        { "Jet Gunner",   20f, 40f,     2.4f, 3.5f, 0.6f, 1.3f,  10f, 20f },
+        { "Stalker",      20f, 40f,     1.8f, 2.6f, 0.5f, 1f,    10f, 15f },
     };
 
     [Theory]

@@ -28,7 +28,7 @@ public static class Level_01E1
     public const float SecondZoneRight = 52f;
 
     /// <summary>A brawler weighs 1, a scrapper 1, a bruiser 2: four weights on the field at most.</summary>
-    public const float Budget = 4f;
+    public const float Budget = 20f;
 
     public static readonly Vector2 CameraStart = new(FirstZoneLeft + CameraRig.UnzoomedSize, 0.6f);
 

@@ -28,7 +28,7 @@ public static class Level_02E1
     public const float SecondZoneRight = 50f;
 
     /// <summary>Room for two skirmishers and a sky trooper, or a bruiser among brawlers.</summary>
-    public const float Budget = 6f;
+    public const float Budget = 30f;
 
     public static readonly Vector2 CameraStart = new(FirstZoneLeft + CameraRig.UnzoomedSize, 0.6f);
 

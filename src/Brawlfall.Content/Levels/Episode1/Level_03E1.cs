@@ -30,7 +30,7 @@ public static class Level_03E1
     public const float ThirdZoneRight = 80f;
 
     /// <summary>A gunner and two brawlers at once, or a bruiser and a shooter.</summary>
-    public const float Budget = 5f;
+    public const float Budget = 25f;
 
     public static readonly Vector2 CameraStart = new(FirstZoneLeft + CameraRig.UnzoomedSize, 0.6f);
 

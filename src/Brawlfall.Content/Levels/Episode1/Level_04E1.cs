@@ -25,7 +25,7 @@ public static class Level_04E1
     public const float ThirdZoneRight = 84f;
 
     /// <summary>A stalker among three brawlers, or a brute with one escort.</summary>
-    public const float Budget = 9f;
+    public const float Budget = 45f;
 
     public static readonly Vector2 CameraStart = new(FirstZoneLeft + CameraRig.UnzoomedSize, 0.6f);
 

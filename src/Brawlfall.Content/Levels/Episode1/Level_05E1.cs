@@ -25,7 +25,7 @@ public static class Level_05E1
     public const float ThirdZoneRight = 86f;
 
     /// <summary>Two raiders and a bruiser, or a brute and two brawlers.</summary>
-    public const float Budget = 10f;
+    public const float Budget = 50f;
 
     public static readonly Vector2 CameraStart = new(FirstZoneLeft + CameraRig.UnzoomedSize, 0.6f);
 
@@ -55,7 +55,7 @@ public static class Level_05E1
             (MeleeWeapons.Katana.Name, new Vector2(36f, 1.6f)));
         var firstBrute = Sleeper(Brute, 78f, 0.4f);
         var secondBrute = Sleeper(Brute, 82f, 2f);
-        var firstCapsule = CapsuleTemplate.Place(Skirmisher, Skirmisher, Stalker);
+        var firstCapsule = CapsuleTemplate.Place(Skirmisher, Brawler, Stalker);
         var secondCapsule = CapsuleTemplate.Place(Bruiser, Bruiser, Snatcher);
 
         BattleScene.PlaceLevel(new BattleLevel
@@ -77,7 +77,7 @@ public static class Level_05E1
                 Wave(1.5f, Scrapper, Bruiser, Skirmisher, Brawler, Snatcher),
                 ChangeZone(),
                 Pause(1f, () => Level()?.capsules.Add(firstCapsule)),
-                Wave(1.2f, SkyRaider, SkyRaider, Bruiser, Stalker, Skirmisher, SkyTrooper, Scrapper, Bruiser),
+                Wave(1.2f, SkyRaider, SkyRaider, Bruiser, Stalker, Brawler, SkyTrooper, Scrapper, Bruiser),
                 ChangeZone(),
                 Pause(1f, () => Level()?.capsules.Add(secondCapsule)),
                 Wave(1.1f, Stalker, SkyRaider, Bruiser, Snatcher, Skirmisher, SkyTrooper, Stalker, Bruiser, Brawler),

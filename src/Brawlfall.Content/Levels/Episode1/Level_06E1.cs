@@ -27,7 +27,7 @@ public static class Level_06E1
     public const float ZoneRight = 10f;
 
     /// <summary>Two raiders and a stalker, or a brute and a brawler.</summary>
-    public const float Budget = 10f;
+    public const float Budget = 50f;
 
     public static readonly Vector2 CameraStart = new(ZoneLeft + CameraRig.UnzoomedSize, 0.6f);
 

@@ -26,7 +26,7 @@ public static class Level_07E1
     public const float FourthZoneRight = 104f;
 
     /// <summary>A raider, two stalkers and a bruiser at once, or a brute, a raider and a snatcher.</summary>
-    public const float Budget = 10f;
+    public const float Budget = 50f;
 
     public static readonly Vector2 CameraStart = new(FirstZoneLeft + CameraRig.UnzoomedSize, 0.6f);
 
@@ -58,9 +58,9 @@ public static class Level_07E1
             (MeleeWeapons.BattleAxe.Name, new Vector2(80f, 0.2f)));
         var firstBrute = Sleeper(Brute, 98f, 0.4f);
         var secondBrute = Sleeper(Brute, 100f, 2.2f);
-        var firstCapsule = CapsuleTemplate.Place(Stalker, Skirmisher);
+        var firstCapsule = CapsuleTemplate.Place(Stalker, Brawler);
         var secondCapsule = CapsuleTemplate.Place(Bruiser, Snatcher, Stalker);
-        var thirdCapsule = CapsuleTemplate.Place(Bruiser, Skirmisher, Stalker);
+        var thirdCapsule = CapsuleTemplate.Place(Bruiser, Brawler, Stalker);
 
         BattleScene.PlaceLevel(new BattleLevel
         {

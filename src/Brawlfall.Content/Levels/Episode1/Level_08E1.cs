@@ -27,7 +27,7 @@ public static class Level_08E1
     public const float ArenaRight = 40f;
 
     /// <summary>A raider, a bruiser and a stalker at the gate; in the arena the warlord fills it, and his supporters come all the same.</summary>
-    public const float Budget = 8f;
+    public const float Budget = 40f;
 
     public static readonly Vector2 CameraStart = new(FirstZoneLeft + CameraRig.UnzoomedSize, 0.6f);
     public static readonly Vector2 BossPosition = new(34f, 1.6f);

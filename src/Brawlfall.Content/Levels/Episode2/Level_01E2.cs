@@ -26,7 +26,7 @@ public static class Level_01E2
     public const float SecondZoneRight = 52f;
 
     /// <summary>A raider, a stalker, a bruiser and a snatcher at once: a step up from the first episode's start.</summary>
-    public const float Budget = 9f;
+    public const float Budget = 45f;
 
     public static readonly Vector2 CameraStart = new(FirstZoneLeft + CameraRig.UnzoomedSize, 0.6f);
 

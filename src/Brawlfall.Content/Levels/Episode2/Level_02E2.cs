@@ -25,7 +25,7 @@ public static class Level_02E2
     public const float ThirdZoneRight = 78f;
 
     /// <summary>A brute with a stalker and a snatcher at once, or four of the lighter crew.</summary>
-    public const float Budget = 7f;
+    public const float Budget = 35f;
 
     public static readonly Vector2 CameraStart = new(FirstZoneLeft + CameraRig.UnzoomedSize, 0.6f);
 

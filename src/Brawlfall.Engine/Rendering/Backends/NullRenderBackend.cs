@@ -19,7 +19,6 @@ public sealed class NullRenderBackend : IRenderBackend
     private bool clipped;
     private bool stateChanged = true;
     private int lastTexture = -1;
-    private bool lastOpaque;
     private int drawCalls;
     private int quads;
     private int triangles;
@@ -81,7 +80,6 @@ public sealed class NullRenderBackend : IRenderBackend
         clipped = false;
         stateChanged = true;
         lastTexture = -1;
-        lastOpaque = false;
     }
 
     public void SetBlend(BlendMode blend)
@@ -118,7 +116,7 @@ public sealed class NullRenderBackend : IRenderBackend
     public void DrawOpaqueQuad(TextureId texture, in Quad quad)
     {
         quads++;
-        Count(texture.Value, opaque: true);
+        Count(texture.Value);
         records.Add(new DrawRecord(DrawKind.Quad, texture, default, blend, clipped, quad, quad.A.Color, quad.A.Position, 0f, 0f, 0, 0, IsOpaque: true));
     }
 
@@ -151,17 +149,9 @@ public sealed class NullRenderBackend : IRenderBackend
     {
     }
 
-    /// <summary>
-    /// Quads and triangles share one stream, as a batching library draws triangles as quads with a corner
-    /// repeated; going from blended draws to unblended ones or back changes state.
-    /// </summary>
-    private void Count(int texture, bool opaque = false)
+    /// <summary>Quads and triangles share one stream, as a batching library draws triangles as quads with a corner repeated.</summary>
+    private void Count(int texture)
     {
-        if (opaque != lastOpaque)
-        {
-            lastOpaque = opaque;
-            stateChanged = true;
-        }
         if (texture != lastTexture && lastTexture != -1)
         {
             textureSwitches++;

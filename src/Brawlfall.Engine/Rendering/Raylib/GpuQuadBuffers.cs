@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Brawlfall.Engine.Rendering.Raylib;
 
 /// <summary>
-/// Draws a <see cref="QuadBatch"/> on the GPU with the window library's default shader: one upload of the whole
+/// Draws a <see cref="QuadBatch"/> on the GPU with our <see cref="BatchShader"/>: one upload of the whole
 /// batch into a vertex buffer, then one indexed draw per texture run. The quads share a fixed index buffer
 /// (two triangles per quad, split along the same diagonal as the library's own quads, so pictures match).
 /// Uploads go round a few buffers, so a buffer the GPU may still be reading from is not written over at once.
@@ -18,10 +18,7 @@ internal sealed unsafe class GpuQuadBuffers : IQuadBatchTarget, IDisposable
     private readonly uint[] vertexArrays = new uint[BufferSets];
     private readonly uint[] vertexBuffers = new uint[BufferSets];
     private readonly uint indexBuffer;
-    private readonly uint shader;
-    private readonly int mvpLocation;
-    private readonly int diffuseColorLocation;
-    private readonly int textureLocation;
+    private readonly BatchShader shader = new();
     private int next;
 
     public GpuQuadBuffers(int capacity)
@@ -30,14 +27,9 @@ internal sealed unsafe class GpuQuadBuffers : IQuadBatchTarget, IDisposable
         {
             throw new InvalidOperationException($"A batch vertex must pack into {BatchVertex.Size} bytes for the GPU to read it.");
         }
-        shader = Rlgl.GetShaderIdDefault();
-        var locations = Rlgl.GetShaderLocsDefault();
-        mvpLocation = locations[(int)ShaderLocationIndex.MatrixMvp];
-        diffuseColorLocation = locations[(int)ShaderLocationIndex.ColorDiffuse];
-        textureLocation = locations[(int)ShaderLocationIndex.MapDiffuse];
-        var position = (uint)locations[(int)ShaderLocationIndex.VertexPosition];
-        var uv = (uint)locations[(int)ShaderLocationIndex.VertexTexcoord01];
-        var color = (uint)locations[(int)ShaderLocationIndex.VertexColor];
+        var position = (uint)shader.Position;
+        var uv = (uint)shader.Uv;
+        var color = (uint)shader.Color;
 
         var indices = new ushort[capacity * IndicesPerQuad];
         for (var quad = 0; quad < capacity; quad++)
@@ -88,13 +80,16 @@ internal sealed unsafe class GpuQuadBuffers : IQuadBatchTarget, IDisposable
         {
             Rlgl.UpdateVertexBuffer(vertexBuffers[set], data, vertices.Length * BatchVertex.Size, 0);
         }
-        Rlgl.EnableShader(shader);
+        Rlgl.EnableShader(shader.Id);
         // As the library's own batch does: its current view and projection, untinted, the texture in slot 0.
-        Rlgl.SetUniformMatrix(mvpLocation, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
-        var white = stackalloc float[] { 1f, 1f, 1f, 1f };
-        Rlgl.SetUniform(diffuseColorLocation, white, (int)ShaderUniformDataType.Vec4, 1);
+        Rlgl.SetUniformMatrix(shader.Mvp, Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        if (shader.Tint >= 0)
+        {
+            var white = stackalloc float[] { 1f, 1f, 1f, 1f };
+            Rlgl.SetUniform(shader.Tint, white, (int)ShaderUniformDataType.Vec4, 1);
+        }
         var slot = 0;
-        Rlgl.SetUniform(textureLocation, &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.SetUniform(shader.Texture, &slot, (int)ShaderUniformDataType.Int, 1);
         Rlgl.EnableVertexArray(vertexArrays[set]);
         Rlgl.ActiveTextureSlot(0);
         foreach (var run in runs)
@@ -115,5 +110,6 @@ internal sealed unsafe class GpuQuadBuffers : IQuadBatchTarget, IDisposable
             Rlgl.UnloadVertexBuffer(vertexBuffers[set]);
         }
         Rlgl.UnloadVertexBuffer(indexBuffer);
+        shader.Dispose();
     }
 }

@@ -15,21 +15,22 @@ namespace Brawlfall.Engine.Rendering.Raylib;
 /// a whole batch at a time (one upload, one draw call per texture run), rather than corner by corner through
 /// the window library; the batch is flushed before the blend mode or the clip changes and before text, which
 /// the library draws itself, and the library's text is drawn before our next batch, so everything lands in
-/// the order it was asked for. Opaque quads are drawn with blending off, which spares the rasteriser reading
-/// and mixing what is behind them; blending is back on for the next draw of any other kind. Textures are filtered bilinearly, font textures trilinearly over mipmaps (text
-/// is mostly drawn well below its 64-pixel base size). Needs an open window; not thread-safe.
+/// the order it was asked for. A run of opaque quads large enough to pay for it is drawn with blending off
+/// (<see cref="OpaqueRun"/>), which spares the rasteriser reading and mixing what is behind them. Textures are
+/// filtered bilinearly, font textures trilinearly over mipmaps (text is mostly drawn well below its 64-pixel
+/// base size). Needs an open window; not thread-safe.
 /// </summary>
-public sealed unsafe class RaylibRenderBackend : IRenderBackend
+public sealed unsafe class RaylibRenderBackend : IRenderBackend, IBlendSwitch
 {
     private readonly List<Texture2D> textures = [];
     private readonly List<Font?> fonts = [];
     private readonly uint whiteTexture;
     private readonly GpuQuadBuffers buffers;
     private readonly QuadBatch batch;
+    private readonly OpaqueRun opaqueRun;
     private bool libraryHoldsText;
     private BlendMode blend;
     private bool clipped;
-    private bool unblended;
     private byte[] utf8 = new byte[1024];
 
     public RaylibRenderBackend()
@@ -43,6 +44,7 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         whiteTexture = Rlgl.GetTextureIdDefault();
         buffers = new GpuQuadBuffers(QuadBatch.DefaultCapacity);
         batch = new QuadBatch(buffers, QuadBatch.DefaultCapacity, whiteTexture);
+        opaqueRun = new OpaqueRun(batch, this);
         textures.Add(default);
         fonts.Add(GetFontDefault());
     }
@@ -117,7 +119,6 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
         ClearBackground(ToRaylib(clear));
         blend = BlendMode.Alpha;
         clipped = false;
-        unblended = false;
         libraryHoldsText = false;
     }
 
@@ -152,36 +153,20 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
 
     public void DrawQuad(TextureId texture, in Quad quad)
     {
-        Blended();
+        opaqueRun.End();
         batch.Add(GpuTexture(texture), quad);
     }
 
-    public void DrawOpaqueQuad(TextureId texture, in Quad quad)
-    {
-        if (!unblended)
-        {
-            // The library's own batch (text) must be drawn with blending: it goes first.
-            Flush();
-            if (libraryHoldsText)
-            {
-                Rlgl.DrawRenderBatchActive();
-                libraryHoldsText = false;
-            }
-            Rlgl.DisableColorBlend();
-            unblended = true;
-        }
-        batch.Add(GpuTexture(texture), quad);
-    }
+    public void DrawOpaqueQuad(TextureId texture, in Quad quad) => opaqueRun.Add(GpuTexture(texture), quad);
 
     public void DrawTriangle(TextureId texture, in Vertex a, in Vertex b, in Vertex c)
     {
-        Blended();
+        opaqueRun.End();
         batch.AddTriangle(GpuTexture(texture), a, b, c);
     }
 
     public void DrawText(FontId font, ReadOnlySpan<char> text, Vector2 position, float size, float rotation, Color color)
     {
-        Blended();
         Flush();
         var f = FontOf(font);
         var spacing = Spacing(font, size);
@@ -203,7 +188,6 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
     public void EndFrame()
     {
         Flush();
-        Blended();
         if (blend != BlendMode.Alpha)
         {
             EndBlendMode();
@@ -263,28 +247,33 @@ public sealed unsafe class RaylibRenderBackend : IRenderBackend
     private uint GpuTexture(TextureId texture)
         => texture == TextureId.White || texture.Value >= textures.Count ? whiteTexture : textures[texture.Value].Id;
 
-    /// <summary>Blending back on after opaque quads, those drawn first.</summary>
-    private void Blended()
+    void IBlendSwitch.FlushGathered() => FlushBatch();
+
+    void IBlendSwitch.SetBlending(bool on)
     {
-        if (!unblended)
+        if (on)
         {
-            return;
+            Rlgl.EnableColorBlend();
         }
-        Flush();
-        Rlgl.EnableColorBlend();
-        unblended = false;
+        else
+        {
+            Rlgl.DisableColorBlend();
+        }
+    }
+
+    /// <summary>Draws what was asked for so far, a held-back opaque run included, before the library draws or changes state itself.</summary>
+    private void Flush()
+    {
+        opaqueRun.End();
+        FlushBatch();
     }
 
     /// <summary>
-    /// Draws our batch before the library draws or changes state itself; text the library still holds goes
-    /// first, as it was asked for before the batch's quads.
+    /// Draws our batch; text the library still holds goes first, as it was asked for before the batch's quads,
+    /// even with our batch empty: blending may be turned off next, and text needs it.
     /// </summary>
-    private void Flush()
+    private void FlushBatch()
     {
-        if (batch.IsEmpty)
-        {
-            return;
-        }
         if (libraryHoldsText)
         {
             Rlgl.DrawRenderBatchActive();
