@@ -106,7 +106,7 @@ internal static class Soak
         {
             Console.WriteLine(string.Create(c, $"  restarts:            {run.Restarts}"));
         }
-        Console.WriteLine(string.Create(c, $"  memory:              {memoryAfterWarmUp / 1_048_576.0:F1} MB after the warm-up, {memoryAtEnd / 1_048_576.0:F1} MB at the end ({growth:+0.0;-0.0} MB; more than {AllowedGrowthMegabytes:F0} MB fails)"));
+        Console.WriteLine(string.Create(c, $"  memory:              {memoryAfterWarmUp / 1_048_576.0:F1} MB after the warm-up, {memoryAtEnd / 1_048_576.0:F1} MB at the end ({growth:+0.0;-0.0;0.0} MB; more than {AllowedGrowthMegabytes:F0} MB fails)"));
         Console.WriteLine($"  now:                 {run.Describe()}");
         return exception is null && run.NonFinitePosition is null && stall is null && growth <= AllowedGrowthMegabytes;
     }

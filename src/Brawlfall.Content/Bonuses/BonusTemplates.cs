@@ -135,11 +135,14 @@ public static class BonusTemplates
         return holder;
     }
 
-    /// <summary>Green crosses rise around the healed hero and a ring of sparkles flashes out; it removes itself.</summary>
+    /// <summary>
+    /// Green crosses rise around the healed hero and a ring of sparkles flashes out; it switches itself off and
+    /// stays on the hero for the next heal.
+    /// </summary>
     private static SceneObject BuildHealEffect()
     {
         var root = new SceneObject("Heal Effect");
-        root.AddComponent(new AutoDestroyObject { destroyTime = 1.3f });
+        root.AddComponent(new AutoDisableObject { disableTime = 1.3f });
         var crosses = Child(root, "Crosses", new Vector2(0f, -0.3f)).AddComponent(new ParticleEmitter
         {
             SpriteName = "Props/Heal Plus",

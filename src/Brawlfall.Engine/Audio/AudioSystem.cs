@@ -10,9 +10,15 @@ namespace Brawlfall.Engine.Audio;
 /// </summary>
 public sealed class AudioSystem
 {
+    /// <summary>
+    /// Sources the playing list has room for from the start: the game's six channels with room to spare, so the
+    /// first moment more sounds play at once than ever before in the run grows no list in the middle of a fight.
+    /// </summary>
+    public const int RoomForSources = 32;
+
     private static AudioSystem? current;
 
-    private readonly List<AudioSource> playing = [];
+    private readonly List<AudioSource> playing = new(RoomForSources);
 
     static AudioSystem() => RunStatics.Register(static () => Reset());
 

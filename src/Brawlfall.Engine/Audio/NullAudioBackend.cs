@@ -16,8 +16,9 @@ public sealed class NullAudioBackend : IAudioBackend
     private const double EndTolerance = 1e-5;
 
     private readonly Func<double> clock;
-    private readonly List<Voice> voices = [];
-    private readonly Stack<int> freeSlots = new();
+    // As much room as the audio system keeps for its sources: a new peak of sounds at once reuses it.
+    private readonly List<Voice> voices = new(AudioSystem.RoomForSources);
+    private readonly Stack<int> freeSlots = new(AudioSystem.RoomForSources);
     private int nextGeneration = 1;
 
     /// <param name="clock">Real seconds now; defaults to the running world's unscaled time.</param>

@@ -103,7 +103,10 @@ public partial class BattleLevel : Level
         }
     }
 
-    /// <summary>After the first frame, carriers for loose weapons and then the waves' enemies are made ahead, a few a frame, before the stages are played.</summary>
+    /// <summary>
+    /// After the first frame, carriers for loose weapons, the shared states and the hero's heal effect, and then
+    /// the waves' enemies a few a frame, are made ahead before the stages are played.
+    /// </summary>
     public override void OnUpdate()
     {
         // The first frame of a scene starts everything in it: the making ahead begins after it, one kind of work a frame.
@@ -119,6 +122,11 @@ public partial class BattleLevel : Level
         {
             carriersPrepared = true;
             WeaponCarriers.Prepare(PreparedCarriers);
+            SharedStates.MakeAll();
+            if (HeroExists)
+            {
+                HealEffect.Prepare(Hero.instance!);
+            }
         }
         else if (!loadingCollected)
         {

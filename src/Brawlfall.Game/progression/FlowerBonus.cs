@@ -24,7 +24,7 @@ public class FlowerBonus : CollideBonus
         hero.Heal(HealAmount);
         if (healEffect is not null)
         {
-            hero.ApplyVFXEffect(healEffect.Instantiate());
+            HealEffect.Show(hero, healEffect);
         }
         hero.highlighter?.Shine();
         if (Cam.instance is { IsAlive: true } cam)

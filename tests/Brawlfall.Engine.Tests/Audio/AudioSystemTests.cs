@@ -26,6 +26,31 @@ public sealed class AudioSystemTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstTimeMoreSoundsPlayAtOnceThanBeforeNothingIsAllocatedWhileTheSystemHasRoomForThem()
+    {
+        var clip = Clip("Hit");
+        var sources = new AudioSource[AudioSystem.RoomForSources];
+        for (var i = 0; i < sources.Length; i++)
+        {
+            sources[i] = new SceneObject("Speaker " + i).AddComponent<AudioSource>();
+        }
+        // One sound played and stopped first: what is measured is the lists of voices, not the code's first run.
+        sources[0].Play(clip);
+        sources[0].Stop();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var source in sources)
+        {
+            source.Play(clip);
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(sources.Length, AudioSystem.Current.TrackedSourceCount);
+        Assert.All(sources, static source => Assert.True(source.IsPlaying));
+    }
+
+    [Fact]
     public void ANewWorldStopsEverySoundAndStartsWithAFreshSilentSystemAndMixer()
     {
         var first = new NullAudioBackend();

@@ -55,6 +55,27 @@ public sealed class BonusPickUpTests : IDisposable
     }
 
     [Fact]
+    public void A_flower_taken_while_the_last_heal_still_shows_starts_the_same_effect_over_for_its_full_time()
+    {
+        var first = PlaceFlowerAhead();
+        WalkRightUntil(() => !SceneObject.Exists(first.Child));
+        var effect = Hero.healEffect;
+        Assert.NotNull(effect);
+        world!.Game.Step(30);
+        var second = Resources.LoadTemplate(BonusTemplates.HealingFlowerPath).Instantiate(Hero.Transform.Position + new Vector2(1.2f, 0f)).Transform.GetChild(0).Owner;
+
+        WalkRightUntil(() => !SceneObject.Exists(second));
+        // 1.2 s after the second heal, past the first one's 1.3 s: the effect shows on, one of it on the hero.
+        world.Game.Step(72);
+
+        Assert.Same(effect, Hero.healEffect);
+        Assert.True(effect!.ActiveSelf);
+        Assert.Single(Children(Hero.Owner), static c => c.Name.StartsWith("Heal Effect", StringComparison.Ordinal));
+        world.Game.Step(12);
+        Assert.False(effect.ActiveSelf);
+    }
+
+    [Fact]
     public void An_enemy_walking_through_a_flower_leaves_it_standing()
     {
         var flower = PlaceFlowerAhead();

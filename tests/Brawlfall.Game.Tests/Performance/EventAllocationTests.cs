@@ -1,7 +1,10 @@
+using System.Reflection;
+using Brawlfall.Content.Bonuses;
 using Brawlfall.Content.Levels.Episode1;
 using Brawlfall.Content.Weapons;
 using Brawlfall.Engine.Hosting;
 using Brawlfall.Engine.Scenes;
+using Brawlfall.Engine.Templates;
 using Brawlfall.Engine.Tests.Support;
 using Brawlfall.Game.Tests.Content;
 
@@ -15,6 +18,9 @@ namespace Brawlfall.Game.Tests.Performance;
 public sealed class EventAllocationTests : IDisposable
 {
     private const string FloatTextCopy = "Float Text Pivot(Clone)";
+
+    /// <summary>How long the crosses and sparkles of a heal show on the hero.</summary>
+    private const float HealEffectSeconds = 1.3f;
 
     private readonly TemporaryFolder data = new();
     private ContentWorld? world;
@@ -215,6 +221,55 @@ public sealed class EventAllocationTests : IDisposable
     }
 
     [Fact]
+    public void A_flowers_heal_shows_the_effect_the_level_made_for_the_hero_and_a_second_flower_allocates_nothing()
+    {
+        // "Level_03E1" grows flowers for its later zones; the hero's heal effect is made under its opening fade.
+        BootLevel(Level_03E1.SceneName);
+        var hero = Hero.instance!;
+        var effect = hero.healEffect;
+        Assert.NotNull(effect);
+        Assert.False(effect!.ActiveSelf);
+        Assert.Same(hero.Transform, effect.Transform.Parent);
+        TakeFlower(hero);
+        world!.Game.Step(FramesOf(HealEffectSeconds));
+        Assert.False(effect.ActiveSelf, "the effect switches itself off when done");
+        var flower = GrowFlowerAbove(hero);
+        hero.health = 10f;
+
+        var bytes = Allocated(() => TakeFlower(hero, flower));
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(10f + FlowerBonus.HealAmount, hero.health);
+        Assert.Same(effect, hero.healEffect);
+        Assert.True(effect.ActiveInHierarchy);
+        Assert.Same(hero.Transform, effect.Transform.Parent);
+        Assert.Equal(hero.Transform.Position, effect.Transform.Position);
+        // It shows for as long as a new one would, then waits on the hero for the next flower.
+        world.Game.Step(FramesOf(HealEffectSeconds - 0.1f));
+        Assert.True(effect.ActiveSelf);
+        world.Game.Step(FramesOf(0.2f));
+        Assert.False(effect.ActiveSelf);
+        Assert.Empty(world.Log);
+    }
+
+    [Fact]
+    public void Every_shared_state_of_the_state_machines_is_made_under_the_levels_opening_fade()
+    {
+        BootLevel();
+        var shared = typeof(State<>).Assembly.GetTypes()
+            .Where(static type => !type.IsAbstract && type.BaseType is { IsGenericType: true } parent && parent.GetGenericTypeDefinition() == typeof(State<>)
+                && type.GetProperty("Instance", BindingFlags.Public | BindingFlags.Static) is not null)
+            .ToList();
+        Assert.Contains(typeof(EnemyGetHero), shared);
+
+        // Those no enemy of the level's opening has entered yet as well: a boss's, a jetpack death.
+        var notMade = shared.Where(static type => type.GetField("_instance", BindingFlags.NonPublic | BindingFlags.Static)?.GetValue(null) is null)
+            .Select(static type => type.Name);
+
+        Assert.Empty(notMade);
+    }
+
+    [Fact]
     public void The_carriers_of_a_levels_first_loose_weapons_are_made_at_its_opening_and_none_in_its_fight()
     {
         world = ContentWorld.Boot(Level_01E1.SceneName);
@@ -278,6 +333,22 @@ public sealed class EventAllocationTests : IDisposable
     private void Freeze(Enemy enemy)
     {
         enemy.stateMachine!.ChangeState(enemy.Freeze);
+        world!.Game.Step(3);
+    }
+
+    /// <summary>A copy of the level's flower out of the hero's reach, as the level grows one, with its trigger in the physics.</summary>
+    private SceneObject GrowFlowerAbove(Hero hero)
+    {
+        var flower = Resources.LoadTemplate(BonusTemplates.HealingFlowerPath).Instantiate(hero.Transform.Position + new System.Numerics.Vector2(0f, 30f));
+        world!.Game.Step(2);
+        return flower;
+    }
+
+    /// <summary>The flower moved onto the hero, and the frames in which the hero walks into its trigger and is healed.</summary>
+    private void TakeFlower(Hero hero, SceneObject? flower = null)
+    {
+        flower ??= GrowFlowerAbove(hero);
+        flower.Transform.Position = hero.Transform.Position;
         world!.Game.Step(3);
     }
 
