@@ -101,6 +101,12 @@ public class Character : Behaviour
 
     public EffectsContainer? effectsContainer { get; private set; }
 
+    /// <summary>The flames kept on the character between burns; see <see cref="BurningEffect"/>.</summary>
+    public SceneObject? burningFlames;
+
+    /// <summary>The character's effects container, or before its first initialising the one that initialising takes.</summary>
+    public EffectsContainer UpcomingEffects => effectsContainer ?? preparedEffects;
+
     // Made with the character: the first initialising, of an enemy spawned in the middle of a fight, takes it.
     private readonly EffectsContainer preparedEffects;
 
