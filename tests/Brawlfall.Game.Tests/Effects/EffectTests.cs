@@ -193,7 +193,7 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void Unstoppable_shields_the_hero_whoever_it_was_put_on_and_the_shield_goes_at_the_end()
+    public void Unstoppable_shields_the_hero_whoever_it_was_put_on_and_the_shield_goes_off_at_the_end_to_wait_for_the_next()
     {
         var hero = world.SpawnHero();
         var enemy = world.SpawnEnemy(new Vector2(0f, 1f));
@@ -211,7 +211,14 @@ public sealed class EffectTests : IDisposable
         Assert.Equal((true, hero.Transform), whileShielded);
         Assert.Equal(100f, health);
         Assert.False(hero.unstoppable);
-        Assert.False(shield!.IsAlive);
+        Assert.False(shield!.ActiveSelf);
+
+        hero.effectsContainer!.AddEffect(unstoppable);
+        world.Step(2);
+        Assert.True(hero.unstoppable);
+        Assert.True(shield.ActiveInHierarchy);
+        Assert.Same(shield, hero.unstoppableShield);
+        Assert.Same(hero.Transform, shield.Transform.Parent);
     }
 
     [Theory]

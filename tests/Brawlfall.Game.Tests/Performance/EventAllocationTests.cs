@@ -1,5 +1,6 @@
 using System.Reflection;
 using Brawlfall.Content.Bonuses;
+using Brawlfall.Content.Effects;
 using Brawlfall.Content.Levels.Episode1;
 using Brawlfall.Content.Weapons;
 using Brawlfall.Engine.Hosting;
@@ -21,6 +22,9 @@ public sealed class EventAllocationTests : IDisposable
 
     /// <summary>How long the crosses and sparkles of a heal show on the hero.</summary>
     private const float HealEffectSeconds = 1.3f;
+
+    /// <summary>How long a rune's or the developer key's invulnerability lasts.</summary>
+    private const float UnstoppableSeconds = 3f;
 
     private readonly TemporaryFolder data = new();
     private ContentWorld? world;
@@ -299,6 +303,37 @@ public sealed class EventAllocationTests : IDisposable
         Assert.Same(victim.Transform, look!.Transform.Parent);
         // The fire burns out and the question mark goes with the end of the confusion; the hearts stay while the enemy walks off.
         Assert.Equal(reaction == Reaction.Charm, look.ActiveSelf);
+        Assert.Empty(world.Log);
+    }
+
+    [Fact]
+    public void A_second_spell_of_invulnerability_shows_the_shield_kept_on_the_hero_and_allocates_nothing()
+    {
+        BootLevel();
+        var hero = Hero.instance!;
+        var unstoppable = Resources.LoadTemplate(EnemyEffects.Unstoppable);
+        hero.unstoppable = false;
+        hero.effectsContainer!.AddEffect(unstoppable);
+        world!.Game.Step(FramesOf(UnstoppableSeconds + 0.2f));
+        var shield = hero.unstoppableShield;
+        Assert.NotNull(shield);
+        Assert.False(shield!.ActiveSelf, "the shield goes off with the spell");
+        var shielded = false;
+
+        var bytes = Allocated(() =>
+        {
+            hero.effectsContainer.AddEffect(unstoppable);
+            world.Game.Step(FramesOf(1f));
+            shielded = hero.unstoppable && shield.ActiveInHierarchy;
+            world.Game.Step(FramesOf(UnstoppableSeconds));
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.True(shielded, "the second spell showed no shield");
+        Assert.Same(shield, hero.unstoppableShield);
+        Assert.Same(hero.Transform, shield.Transform.Parent);
+        Assert.False(hero.unstoppable);
+        Assert.False(shield.ActiveSelf);
         Assert.Empty(world.Log);
     }
 
