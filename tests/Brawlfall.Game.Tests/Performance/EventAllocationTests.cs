@@ -264,6 +264,7 @@ public sealed class EventAllocationTests : IDisposable
     }
 
     [Theory]
+    [InlineData(Reaction.Burn, false)]
     [InlineData(Reaction.Burn, true)]
     [InlineData(Reaction.Confusion, false)]
     [InlineData(Reaction.Confusion, true)]
