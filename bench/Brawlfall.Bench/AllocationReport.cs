@@ -11,7 +11,7 @@ internal static class AllocationReport
 {
     private static readonly int[] CrowdSizes = [ArenaFight.DefaultEnemyCount, 100, 200, 400];
 
-    /// <param name="only">"boss" runs the boss fight alone, "endless" the endless mode, "guns" the gun battle, "level" the first level played by the bot, "change" the level changes, "crowd" the arena of 400.</param>
+    /// <param name="only">"boss" runs the boss fight alone, "endless" the endless mode, "guns" the gun battle, "level" the first level played by the bot, "change" the level changes, "chase" the chase's first seconds, "crowd" the arena of 400.</param>
     public static void Run(int frames, string? only = null)
     {
         if (only == "boss")
@@ -37,6 +37,11 @@ internal static class AllocationReport
         if (only == "change")
         {
             LevelChange.Run();
+            return;
+        }
+        if (only == "chase")
+        {
+            ChaseStart.Run();
             return;
         }
         if (only == "crowd")

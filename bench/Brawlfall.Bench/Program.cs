@@ -50,7 +50,7 @@ if (args.Contains("--render"))
 // and the direct report follows it.
 if (args.Contains("--quick"))
 {
-    // "--only boss", "--only endless", "--only guns", "--only level" (the first level), "--only change" (the level changes) or "--only crowd" (the arena of 400) runs that one scene's report.
+    // "--only boss", "--only endless", "--only guns", "--only level" (the first level), "--only change" (the level changes), "--only chase" (the chase's first seconds) or "--only crowd" (the arena of 400) runs that one scene's report.
     var at = Array.IndexOf(args, "--only");
     var only = at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
     AllocationReport.Run(frames: 1200, only);

@@ -9,7 +9,8 @@ namespace Brawlfall.Engine.Hosting;
 /// left for the loading screen) the frame does not stop while the runtime compiles it. The game's assemblies
 /// are compiled in the order they depend on each other, the physics library and the engine first, as their
 /// code runs every frame; each method once, whoever gets to it first, a worker or the game. Generic code made
-/// for the game's own structs (a ray's hits, sorted) is run once instead.
+/// for the game's own structs (a ray's hits, sorted) is run once instead, and the physics library's step is run
+/// in a world of its own until the runtime compiles it in its final form.
 /// </summary>
 public static class CodeWarmUp
 {
@@ -54,17 +55,30 @@ public static class CodeWarmUp
         // Code made for a struct of ours inside the runtime's generic collections is not among our methods: it
         // is made by running it.
         Physics.PhysicsQueries.RunSortOnce();
-        var methods = new Queue<RuntimeMethodHandle>();
-        foreach (var assembly in InDependencyOrder(content))
+        var assemblies = InDependencyOrder(content);
+        var library = new Queue<RuntimeMethodHandle>();
+        Collect(assemblies[0], library);
+        var ours = new Queue<RuntimeMethodHandle>();
+        for (var i = 1; i < assemblies.Count; i++)
         {
-            Collect(assembly, methods);
+            Collect(assemblies[i], ours);
         }
+        CompileOnWorkers(library, workers, alongside: null);
+        // The library's step is run once the methods it calls are compiled: run before, its final form, made
+        // early, slowed a level's first frame by 2 to 5 ms.
+        CompileOnWorkers(ours, workers, alongside: Physics.SolverWarmUp.Run);
+    }
+
+    /// <summary>Compiles <paramref name="methods"/> on this thread and helpers, this one first doing <paramref name="alongside"/>.</summary>
+    private static void CompileOnWorkers(Queue<RuntimeMethodHandle> methods, int workers, Action? alongside)
+    {
         var helpers = new Thread[workers - 1];
         for (var i = 0; i < helpers.Length; i++)
         {
             helpers[i] = new Thread(() => CompileUntilDone(methods)) { IsBackground = true, Name = "Code warm-up" };
             helpers[i].Start();
         }
+        alongside?.Invoke();
         CompileUntilDone(methods);
         foreach (var helper in helpers)
         {

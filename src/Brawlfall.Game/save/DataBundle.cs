@@ -134,16 +134,30 @@ public static class DataBundle
     /// </summary>
     public static void SaveData()
     {
-        if (!loaded)
+        if (MayWrite())
         {
-            if (GetSavePath().Length > 0)
-            {
-                EngineLog.Info(SaveStorage.LogPrefix + "not written: the progress was not read in this run.");
-            }
-            return;
+            SaveStorage.Write(SaveDocument.Build(SaveStorage.lastDocument));
         }
-        SaveStorage.Write(SaveDocument.Build(SaveStorage.lastDocument));
     }
+
+    /// <summary>
+    /// Writes the progress in memory to the save file as <see cref="SaveData"/> does, but leaves the disk's part to a
+    /// worker: the progress is read now, and the frame goes on while the file is written. <see cref="FinishSaving"/>
+    /// waits for it; any other save, and the end of the run, wait for it too.
+    /// </summary>
+    public static void SaveDataInBackground()
+    {
+        if (MayWrite())
+        {
+            SaveStorage.BeginWrite(SaveDocument.Build(SaveStorage.lastDocument));
+        }
+    }
+
+    /// <summary>True while a save begun with <see cref="SaveDataInBackground"/> is still being written.</summary>
+    public static bool IsSaving => SaveStorage.IsWriting;
+
+    /// <summary>Waits for a save begun with <see cref="SaveDataInBackground"/>, reporting a failed write.</summary>
+    public static void FinishSaving() => SaveStorage.FinishWrite();
 
     /// <summary>
     /// Whether <paramref name="sceneName"/> is a level of the episode with 1-based number
@@ -223,6 +237,15 @@ public static class DataBundle
             buffer[length++] = c;
         }
         return length;
+    }
+
+    private static bool MayWrite()
+    {
+        if (!loaded && GetSavePath().Length > 0)
+        {
+            EngineLog.Info(SaveStorage.LogPrefix + "not written: the progress was not read in this run.");
+        }
+        return loaded;
     }
 
     private static bool LoadData(out SaveSource source)

@@ -21,7 +21,9 @@ public enum SaveSource
 /// <summary>
 /// The save file on the disk: read with the atomic file's fallbacks, damaged versions set aside, a file from a
 /// newer game copied aside before this game first writes over it, every write atomic with its backup. Each
-/// read says in one line what it used.
+/// read says in one line what it used. A write may run on a worker (<see cref="BeginWrite"/>), so that the frame
+/// that saves does not wait for the disk; every other write, and the end of the run, waits for it first, so two
+/// writes never overlap and none is lost.
 /// </summary>
 internal static class SaveStorage
 {
@@ -36,8 +38,13 @@ internal static class SaveStorage
     /// <summary>The file last read or written, which lends a write what memory does not hold.</summary>
     internal static XElement? lastDocument;
 
+    /// <summary>The writer of <see cref="BeginWrite"/>: one for the process, as its thread outlives a run.</summary>
+    private static readonly BackgroundFileWriter Writer = new();
+
     static SaveStorage() => RunStatics.Register(static () =>
     {
+        // The end of a run (the game quitting, a test's world stopping) must not cut a save short.
+        FinishWrite(rethrowUnexpected: false);
         files = new AtomicFile();
         lastDocument = null;
     });
@@ -51,12 +58,15 @@ internal static class SaveStorage
     /// <summary>Reads the newest usable version, or null; a damaged file is set aside first, so it cannot replace the good backup.</summary>
     public static XElement? Read(out SaveSource source)
     {
+        FinishWrite();
         source = SaveSource.Defaults;
         var path = Path;
         if (path.Length == 0)
         {
             return null;
         }
+        // A run that has a save file writes it later: its writer's thread is made now, not in the frame of a write.
+        Writer.Prepare();
         var load = files.Load(path, SaveDocument.Parse);
         string? damagedAt = null;
         if (load.CurrentDamaged)
@@ -94,9 +104,16 @@ internal static class SaveStorage
         return root;
     }
 
-    /// <summary>Writes the file atomically; a failed write is reported and the game goes on with its progress in memory.</summary>
+    /// <summary>True while a write begun with <see cref="BeginWrite"/> is still on its way to the disk.</summary>
+    public static bool IsWriting => Writer.IsBusy;
+
+    /// <summary>
+    /// Writes the file atomically, after the write under way if there is one; a failed write is reported and the
+    /// game goes on with its progress in memory.
+    /// </summary>
     public static bool Write(XElement root)
     {
+        FinishWrite();
         lastDocument = root;
         var path = Path;
         if (path.Length == 0)
@@ -108,12 +125,51 @@ internal static class SaveStorage
             files.Write(path, SaveDocument.Serialize(root));
             return true;
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (IsWriteFailure(exception))
         {
-            EngineLog.Error($"{LogPrefix}the progress could not be written to {path}: {exception.Message}");
+            ReportWriteFailure(path, exception);
             return false;
         }
     }
+
+    /// <summary>
+    /// Starts writing the file atomically on a worker, after the write under way if there is one. The document is
+    /// turned into bytes here, so the worker touches nothing the game may change; <see cref="FinishWrite"/> waits
+    /// for it and reports a failure as <see cref="Write"/> would.
+    /// </summary>
+    public static void BeginWrite(XElement root)
+    {
+        FinishWrite();
+        lastDocument = root;
+        var path = Path;
+        if (path.Length == 0)
+        {
+            return;
+        }
+        Writer.Begin(files, path, SaveDocument.Serialize(root));
+    }
+
+    /// <summary>
+    /// Waits for the write under way, if any, and reports its failure on this thread. A fault that is not the disk's
+    /// is passed on, as it would have been by a write made here, unless <paramref name="rethrowUnexpected"/> is false
+    /// (the run is ending), when it is reported too.
+    /// </summary>
+    public static void FinishWrite(bool rethrowUnexpected = true)
+    {
+        try
+        {
+            Writer.Finish();
+        }
+        catch (Exception exception) when (IsWriteFailure(exception) || !rethrowUnexpected)
+        {
+            ReportWriteFailure(Writer.Path, exception);
+        }
+    }
+
+    private static bool IsWriteFailure(Exception exception) => exception is IOException or UnauthorizedAccessException;
+
+    private static void ReportWriteFailure(string path, Exception exception)
+        => EngineLog.Error($"{LogPrefix}the progress could not be written to {path}: {exception.Message}");
 
     private static void KeepNewerFile(string readFrom, int version)
     {

@@ -9,8 +9,8 @@ using Brawlfall.Engine.UI;
 namespace Brawlfall.Game;
 
 /// <summary>
-/// The loading scene: it saves the progress when asked to, grows a road in, loads the next scene in the
-/// background while the road fills and the hero figure runs along it, shrinks the road away, fades to black
+/// The loading scene: it saves the progress when asked to, the file written by a worker while a road grows in,
+/// loads the next scene, once the file is complete on disk, in the background while the road fills and the hero figure runs along it, shrinks the road away, fades to black
 /// when asked to, and only then lets the next scene in.
 /// </summary>
 public sealed class LoadingRoad : Behaviour
@@ -35,6 +35,8 @@ public sealed class LoadingRoad : Behaviour
     {
         Waiting,
         Growing,
+        /// <summary>The road has grown and the save file is still being written: the load waits for it.</summary>
+        Saving,
         Loading,
         Shrinking,
         Fading,
@@ -83,7 +85,8 @@ public sealed class LoadingRoad : Behaviour
         emblemAlpha = emblem is null ? 0f : emblem.Color.A / 255f;
         if (LoadingScreen.SavesData)
         {
-            DataBundle.SaveData();
+            // Waiting for the disk here held this frame up by 2 to 18 ms, more the busier the machine.
+            DataBundle.SaveDataInBackground();
             saved = true;
         }
         StartRoutine(MakeRoad());
@@ -132,6 +135,16 @@ public sealed class LoadingRoad : Behaviour
             }
             sliderParentRT.LocalScale = Vector2.One;
         }
+        // The next scene is built only once the save is complete on disk, as if it had been written at once.
+        if (DataBundle.IsSaving)
+        {
+            phase = Phase.Saving;
+            while (DataBundle.IsSaving)
+            {
+                yield return Wait.NextFrame;
+            }
+        }
+        DataBundle.FinishSaving();
         AsyncLoad(LoadingScreen.LoadingSceneName);
     }
 

@@ -46,18 +46,20 @@ public sealed class LoadingScreenTests : IDisposable
     {
         LoadingScreen.LoadLevel(Target);
         long savedAt = -1, loadStartedAt = -1, shrinkingAt = -1;
+        var saveOnDiskWhenLoading = false;
         for (var i = 0; i < MaxFrames && targetBuiltAt < 0; i++)
         {
             game.Step();
-            if (savedAt < 0 && File.Exists(SavePath))
-            {
-                savedAt = game.Frame;
-            }
             if (SceneObject.FindFirst<LoadingRoad>() is { } road)
             {
+                if (savedAt < 0 && road.saved)
+                {
+                    savedAt = game.Frame;
+                }
                 if (loadStartedAt < 0 && road.asyncLoad is not null)
                 {
                     loadStartedAt = game.Frame;
+                    saveOnDiskWhenLoading = File.Exists(SavePath);
                 }
                 if (shrinkingAt < 0 && road.phase == LoadingRoad.Phase.Shrinking)
                 {
@@ -66,13 +68,54 @@ public sealed class LoadingScreenTests : IDisposable
             }
         }
 
-        Assert.True(savedAt > 0, "the save was never written");
-        Assert.True(savedAt < loadStartedAt, $"saved at {savedAt}, loading began at {loadStartedAt}");
+        Assert.True(savedAt > 0, "the save was never begun");
+        Assert.True(saveOnDiskWhenLoading, "the load began before the save was on the disk");
         // The road waits half a second and grows before the load starts.
         Assert.True(loadStartedAt - savedAt >= 30, $"the load began {loadStartedAt - savedAt} frames after the save");
         Assert.True(loadStartedAt < shrinkingAt && shrinkingAt < targetBuiltAt, $"load {loadStartedAt}, shrink {shrinkingAt}, built {targetBuiltAt}");
         Assert.True(saveOnDiskWhenBuilt);
         Assert.Equal(Target, game.World.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void A_save_slow_to_reach_the_disk_holds_the_load_back_while_the_road_keeps_moving()
+    {
+        using var release = new ManualResetEventSlim();
+        SaveStorage.files = new Engine.Persistence.AtomicFile(step =>
+        {
+            if (step == Engine.Persistence.AtomicWriteStep.TempWritten)
+            {
+                release.Wait(TimeSpan.FromSeconds(10));
+            }
+        });
+        LoadingScreen.LoadLevel(Target);
+
+        // Twice the time the road takes to grow, with the file still not written.
+        game.Step(120);
+        var road = SceneObject.FindFirst<LoadingRoad>()!;
+        var spinner = SceneObject.FindFirst<LoadingAnimation>()!.img!;
+        var turned = spinner.RectTransform.LocalRotation;
+        game.Step();
+
+        Assert.Equal(LoadingRoad.Phase.Saving, road.phase);
+        Assert.Null(road.asyncLoad);
+        Assert.NotEqual(turned, spinner.RectTransform.LocalRotation);
+        Assert.False(File.Exists(SavePath));
+
+        release.Set();
+        Assert.True(game.StepUntil(() => targetBuiltAt >= 0, MaxFrames));
+        Assert.True(saveOnDiskWhenBuilt);
+    }
+
+    [Fact]
+    public void A_save_the_disk_refuses_is_reported_and_the_road_goes_on_to_the_scene()
+    {
+        SaveStorage.files = new Engine.Persistence.AtomicFile(static _ => throw new IOException("No space left on device"));
+
+        LoadingScreen.LoadLevel(Target);
+
+        Assert.True(game.StepUntil(() => targetBuiltAt >= 0, MaxFrames));
+        Assert.Single(log, static line => line.StartsWith("error: Save: ", StringComparison.Ordinal) && line.Contains("No space left", StringComparison.Ordinal));
     }
 
     [Fact]
