@@ -24,7 +24,7 @@ namespace Brawlfall.Content.Effects;
 public static class EnemyEffects
 {
     public const string Folder = "Prefabs/Effects";
-    public const string Burning = Folder + "/Burning Effect";
+    public const string Burning = BurningEffect.EffectPath;
     public const string Bubblegum = Folder + "/Bubblegum Effect";
     public const string BubblegumSteps = Folder + "/Bubblegum Steps Effect";
     public const string Immobilization = Folder + "/Immobilization Effect";
@@ -334,14 +334,14 @@ public static class EnemyEffects
         return root;
     }
 
-    /// <summary>The question mark over a confused enemy, as long as the confusion (1.2 s).</summary>
+    /// <summary>The question mark over a confused enemy, as long as the confusion (1.2 s); it goes off and waits on the enemy for the next one.</summary>
     private static SceneObject Question()
     {
         var root = new SceneObject("Question VFX");
         var mark = Child(root, "Mark", new Vector2(0f, 0.25f));
         mark.AddComponent(new SpriteRenderer { SpriteName = "Props/Question Mark", SortingOrder = AboveField });
         root.AddComponent<Animator>().SetController(EnemyEffectAnimations.QuestionName);
-        root.AddComponent(new AutoDestroyObject { destroyTime = EnemyPortalStun.StunTime + 0.1f });
+        root.AddComponent(new AutoDisableObject { disableTime = EnemyPortalStun.StunTime + 0.1f });
         return root;
     }
 

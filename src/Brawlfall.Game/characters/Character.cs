@@ -42,8 +42,12 @@ public class Character : Behaviour
     public const int EffectParticlesOrder = -1;
     public const int HiddenEffectParticlesOrder = -12;
 
-    private readonly List<ParticleEmitter> particlesBuffer = [];
-    private readonly List<TimedEffect> effectsBuffer = [];
+    private const int EffectsRoom = 16;
+
+    // Room for the particles and effects a character carries (its weapon's, its looks kept for reactions, a
+    // jetpack's), made with it: the first frame it shows an effect walks them without growing the lists.
+    private readonly List<ParticleEmitter> particlesBuffer = new(EffectsRoom);
+    private readonly List<TimedEffect> effectsBuffer = new(EffectsRoom);
 
     public Animator? animator;
     public Rigidbody? rigidbody;
@@ -100,6 +104,12 @@ public class Character : Behaviour
     public SceneObject? shade { get; private set; }
 
     public EffectsContainer? effectsContainer { get; private set; }
+
+    /// <summary>The flames kept on the character between burns; see <see cref="BurningEffect"/>.</summary>
+    public SceneObject? burningFlames;
+
+    /// <summary>The character's effects container, or before its first initialising the one that initialising takes.</summary>
+    public EffectsContainer UpcomingEffects => effectsContainer ?? preparedEffects;
 
     // Made with the character: the first initialising, of an enemy spawned in the middle of a fight, takes it.
     private readonly EffectsContainer preparedEffects;

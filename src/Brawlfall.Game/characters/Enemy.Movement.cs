@@ -33,12 +33,18 @@ public partial class Enemy
     private readonly MovementBurst runBurst;
     private readonly MovementBurst flightBurst;
     private RoutineHandle burstHandle;
+    private readonly HopRoutine hop;
+    private RoutineHandle hopHandle;
+    private readonly LookAroundRoutine lookAround;
+    private RoutineHandle lookAroundHandle;
 
     // The routines every enemy runs all fight long, and its state machine, are made with it, so none is made in the middle of a fight.
     public Enemy()
     {
         runBurst = new MovementBurst(this, flight: false);
         flightBurst = new MovementBurst(this, flight: true);
+        hop = new HopRoutine(this);
+        lookAround = new LookAroundRoutine(this);
         countOutOfField = CountOutOfField;
         ownStateMachine = new StateMachine<Enemy>(this);
         bodyFade = new BodyFade(this);
@@ -91,10 +97,20 @@ public partial class Enemy
     }
 
     /// <summary>A hop of a quarter unit up and back down, flying meanwhile.</summary>
-    public void Jump() => StartRoutine(JumpCoroutine());
+    public void Jump()
+    {
+        StopRoutine(hopHandle);
+        hop.Reset();
+        hopHandle = StartRoutine(hop);
+    }
 
     /// <summary>Three random poses, 0.3 s apart.</summary>
-    public void LookAround() => StartRoutine(LookAroundCoroutine());
+    public void LookAround()
+    {
+        StopRoutine(lookAroundHandle);
+        lookAround.Reset();
+        lookAroundHandle = StartRoutine(lookAround);
+    }
 
     /// <summary>Faces left or right at random and turns the hand to a random angle; nothing without a hero.</summary>
     public void ChangePose()
@@ -124,32 +140,6 @@ public partial class Enemy
         StopRoutine(burstHandle);
         burst.Prepare(dir, movementTime);
         burstHandle = StartRoutine(burst);
-    }
-
-    private IEnumerator<Wait> JumpCoroutine()
-    {
-        Owner.Layer = Layers.EnemyOnFly;
-        var startY = Transform.Position.Y;
-        while (Transform.Position.Y < startY + JumpHeight)
-        {
-            Transform.Position += new Vector2(0f, JumpSpeed * Time.DeltaTime);
-            yield return Wait.NextFrame;
-        }
-        while (Transform.Position.Y > startY)
-        {
-            Transform.Position -= new Vector2(0f, JumpSpeed * Time.DeltaTime);
-            yield return Wait.NextFrame;
-        }
-        Owner.Layer = Layers.Enemies;
-    }
-
-    private IEnumerator<Wait> LookAroundCoroutine()
-    {
-        for (var i = 0; i < LookAroundPoses; i++)
-        {
-            yield return Wait.Seconds(LookAroundInterval);
-            ChangePose();
-        }
     }
 
     private IEnumerator<Wait> RunRightToInfinityCoroutine()
@@ -244,6 +234,86 @@ public partial class Enemy
                 enemy.useIsRunningTimer = true;
                 enemy.timeToSetIsRunningToFalse = IsRunningSwitchOffDelay;
             }
+        }
+    }
+
+    /// <summary>The hop, flying up a quarter unit and back down a frame at a time; one per enemy, started over by each confusion.</summary>
+    private sealed class HopRoutine(Enemy enemy) : IEnumerator<Wait>
+    {
+        private enum Phase { NotStarted, Rising, Falling, Landed }
+
+        private Phase phase;
+        private float startY;
+
+        public Wait Current => Wait.NextFrame;
+
+        object IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            var transform = enemy.Transform;
+            if (phase == Phase.NotStarted)
+            {
+                enemy.Owner.Layer = Layers.EnemyOnFly;
+                startY = transform.Position.Y;
+                phase = Phase.Rising;
+            }
+            if (phase == Phase.Rising)
+            {
+                if (transform.Position.Y < startY + JumpHeight)
+                {
+                    transform.Position += new Vector2(0f, JumpSpeed * Time.DeltaTime);
+                    return true;
+                }
+                phase = Phase.Falling;
+            }
+            if (phase == Phase.Falling)
+            {
+                if (transform.Position.Y > startY)
+                {
+                    transform.Position -= new Vector2(0f, JumpSpeed * Time.DeltaTime);
+                    return true;
+                }
+                phase = Phase.Landed;
+                enemy.Owner.Layer = Layers.Enemies;
+            }
+            return false;
+        }
+
+        public void Reset() => phase = Phase.NotStarted;
+
+        public void Dispose()
+        {
+        }
+    }
+
+    /// <summary>Looking around: a pose after each of three waits; one per enemy, started over by each confusion.</summary>
+    private sealed class LookAroundRoutine(Enemy enemy) : IEnumerator<Wait>
+    {
+        private int waits;
+
+        public Wait Current => Wait.Seconds(LookAroundInterval);
+
+        object IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            if (waits > 0)
+            {
+                enemy.ChangePose();
+            }
+            if (waits < LookAroundPoses)
+            {
+                waits++;
+                return true;
+            }
+            return false;
+        }
+
+        public void Reset() => waits = 0;
+
+        public void Dispose()
+        {
         }
     }
 }

@@ -1,3 +1,5 @@
+using Brawlfall.Engine.Scenes;
+
 namespace Brawlfall.Game;
 
 /// <summary>
@@ -11,9 +13,23 @@ public partial class Enemy
     private readonly EnemyGetHeroOnJetpack getHeroOnJetpackState = new();
     private readonly EnemyOnJetpack onJetpackState = new();
     private readonly EnemyFreezed freezeState = new();
+    private readonly EnemyPortalStun portalStunState = new();
+    private readonly EnemyFallingInLove fallingInLoveState = new();
+
+    /// <summary>The question mark kept over the enemy between confusions; see <see cref="EnemyPortalStun"/>.</summary>
+    public SceneObject? questionEffect;
+
+    /// <summary>The hearts put on the enemy ahead for the love gun's charm; see <see cref="EnemyFallingInLove"/>.</summary>
+    public SceneObject? loveEffect;
 
     /// <summary>This enemy's freeze: it resets its own time on entry and keeps its ice for the next one.</summary>
     public EnemyFreezed Freeze => freezeState;
+
+    /// <summary>This enemy's confusion: it starts its time over on entry and keeps its question mark for the next one.</summary>
+    public EnemyPortalStun PortalStun => portalStunState;
+
+    /// <summary>This enemy's charm, which picks its side on entry.</summary>
+    public EnemyFallingInLove FallingInLove => fallingInLoveState;
 
     /// <summary>
     /// Whether a short stun may take hold: only an enemy that is fighting. The dead, the charmed, those out of

@@ -63,6 +63,9 @@ public sealed partial class Hero : Character, IArmedHero, IFinishingHero, IState
     /// <summary>The heal effect kept on the hero between heals; see <see cref="HealEffect"/>.</summary>
     public SceneObject? healEffect;
 
+    /// <summary>The shield kept on the hero between spells of invulnerability; see <see cref="UnstoppableEffect"/>.</summary>
+    public SceneObject? unstoppableShield;
+
     /// <summary>The hero's hand, body and weapon draw above every enemy's (whose weapon is at -4), so it is found in a crowd.</summary>
     public const int HeroOrderLift = 3;
 

@@ -6,8 +6,9 @@ namespace Brawlfall.Game;
 
 /// <summary>
 /// The fire over a burning character. Its burn amount <see cref="power"/> falls from 15 toward 0.92 while
-/// burning; after <see cref="Destroy"/> it climbs back, and the object goes once it passes 15. The sprite
-/// shows the amount as opacity: clear at 15 and above, full at 0.92.
+/// burning; after <see cref="BurnOut"/> it climbs back, and the fire goes out once it passes 15. The sprite
+/// shows the amount as opacity: clear at 15 and above, full at 0.92. Burned out, the fire switches itself
+/// off, kept on its character, and lights from clear again when it is switched back on.
 /// </summary>
 public sealed class Burning_VFX : Behaviour
 {
@@ -22,8 +23,17 @@ public sealed class Burning_VFX : Behaviour
     public bool burning = true;
     public SpriteRenderer? sr;
 
-    /// <summary>Starts the burn-out; the object removes itself when it is done.</summary>
-    public void Destroy() => burning = false;
+    /// <summary>Starts the burn-out; the object switches itself off when it is done.</summary>
+    public void BurnOut() => burning = false;
+
+    /// <summary>A fire burning out catches again from where it stands.</summary>
+    public void Rekindle() => burning = true;
+
+    protected override void OnEnable()
+    {
+        power = RemovalPower;
+        burning = true;
+    }
 
     protected override void Start() => sr = GetComponent<SpriteRenderer>();
 
@@ -39,7 +49,7 @@ public sealed class Burning_VFX : Behaviour
             power += (BurnedOutPower - power) * t;
             if (power > RemovalPower)
             {
-                SceneObject.Destroy(Owner);
+                Owner.SetActive(false);
             }
         }
         if (sr is not null)

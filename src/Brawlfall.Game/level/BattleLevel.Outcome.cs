@@ -352,7 +352,7 @@ public partial class BattleLevel
             if (stopped.Fighting || wokenMeanwhile)
             {
                 enemy.canMove = true;
-                enemy.stateMachine?.ChangeState(new EnemyPortalStun());
+                enemy.stateMachine?.ChangeState(enemy.PortalStun);
             }
         }
         stoppedEnemies.Clear();

@@ -126,6 +126,7 @@ public partial class BattleLevel : Level
             if (HeroExists)
             {
                 HealEffect.Prepare(Hero.instance!);
+                BurningEffect.Prepare(Hero.instance!);
             }
         }
         else if (!loadingCollected)

@@ -87,7 +87,7 @@ public sealed class EnemyStock
 
     /// <summary>
     /// Makes now what the copy would make as it wakes and in its first moments of play: its enemy's ice for a
-    /// first freeze (made before its animators, which are prepared with the rest) and its jetpack's exhaust
+    /// first freeze, its flames, question mark and hearts (made before its animators, which are prepared with the rest) and its jetpack's exhaust
     /// space, its animators' bindings, the name of its body's flash and the plain name its weapon takes.
     /// </summary>
     private void Prepare(SceneObject copy, Enemy? enemy)
@@ -95,6 +95,9 @@ public sealed class EnemyStock
         if (enemy is not null)
         {
             enemy.Freeze.freezeEffect ??= IceBlock.Prepare(enemy);
+            BurningEffect.Prepare(enemy);
+            EnemyPortalStun.Prepare(enemy);
+            EnemyFallingInLove.Prepare(enemy);
             enemy.jetpack?.PrepareStartPoint();
         }
         copy.GetComponentsInChildren(animators, includeInactive: true);

@@ -61,7 +61,7 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void The_flames_ride_on_the_burning_character_and_burn_out_when_the_effect_ends()
+    public void The_flames_ride_on_the_burning_character_burn_out_when_the_effect_ends_and_wait_on_it_for_the_next_burn()
     {
         var enemy = world.SpawnEnemy(new Vector2(0f, 1f));
         var flames = world.RegisterVisual("Flames", o => o.AddComponent(new SpriteRenderer()).Owner.AddComponent<Burning_VFX>());
@@ -77,11 +77,18 @@ public sealed class EffectTests : IDisposable
 
         Assert.Same(enemy.Transform, attached);
         Assert.False(burningOut);
-        Assert.False(fire.IsAlive);
+        Assert.False(fire.ActiveSelf);
+        Assert.Same(fire, enemy.burningFlames);
+
+        // Past the second of fireproofing a burn leaves, the next one lights the same flames.
+        enemy.effectsContainer.AddEffect(burning);
+        world.Step();
+        Assert.True(fire.ActiveSelf);
+        Assert.Same(fire, enemy.burningFlames);
     }
 
     [Fact]
-    public void Flames_that_cannot_burn_out_by_themselves_go_when_the_effect_ends_and_at_death()
+    public void Flames_that_cannot_burn_out_by_themselves_go_out_when_the_effect_ends_and_at_death()
     {
         var enemy = world.SpawnEnemy(new Vector2(0f, 1f));
         var other = world.SpawnEnemy(new Vector2(3f, 1f));
@@ -94,11 +101,11 @@ public sealed class EffectTests : IDisposable
 
         ReactionWorld.Kill(other);
         world.Step();
-        var afterTheDeath = (fires[0]!.IsAlive, fires[1]!.IsAlive);
+        var afterTheDeath = (Lit(fires[0]!), Lit(fires[1]!));
         world.StepSeconds(0.6f);
 
         Assert.Equal((true, false), afterTheDeath);
-        Assert.False(fires[0]!.IsAlive);
+        Assert.False(Lit(fires[0]!));
     }
 
     [Theory]
@@ -186,7 +193,7 @@ public sealed class EffectTests : IDisposable
     }
 
     [Fact]
-    public void Unstoppable_shields_the_hero_whoever_it_was_put_on_and_the_shield_goes_at_the_end()
+    public void Unstoppable_shields_the_hero_whoever_it_was_put_on_and_the_shield_goes_off_at_the_end_to_wait_for_the_next()
     {
         var hero = world.SpawnHero();
         var enemy = world.SpawnEnemy(new Vector2(0f, 1f));
@@ -204,7 +211,14 @@ public sealed class EffectTests : IDisposable
         Assert.Equal((true, hero.Transform), whileShielded);
         Assert.Equal(100f, health);
         Assert.False(hero.unstoppable);
-        Assert.False(shield!.IsAlive);
+        Assert.False(shield!.ActiveSelf);
+
+        hero.effectsContainer!.AddEffect(unstoppable);
+        world.Step(2);
+        Assert.True(hero.unstoppable);
+        Assert.True(shield.ActiveInHierarchy);
+        Assert.Same(shield, hero.unstoppableShield);
+        Assert.Same(hero.Transform, shield.Transform.Parent);
     }
 
     [Theory]
@@ -223,4 +237,6 @@ public sealed class EffectTests : IDisposable
         Assert.Equal(grabbingWhileStunned, whileStunned);
         Assert.True(target.canDislodgeWeapon);
     }
+
+    private static bool Lit(SceneObject fire) => fire.IsAlive && fire.ActiveSelf;
 }

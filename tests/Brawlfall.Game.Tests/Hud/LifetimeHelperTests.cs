@@ -118,7 +118,7 @@ public sealed class LifetimeHelperTests : IDisposable
     }
 
     [Fact]
-    public void A_fire_burns_in_while_burning_and_after_its_burn_out_climbs_past_15_and_goes()
+    public void A_fire_burns_in_while_burning_and_after_its_burn_out_climbs_past_15_and_goes_out_and_lights_from_clear_again()
     {
         var fire = new SceneObject("Burning VFX");
         var sprite = fire.AddComponent<SpriteRenderer>();
@@ -130,14 +130,20 @@ public sealed class LifetimeHelperTests : IDisposable
         Assert.Equal(0.92f, burning.power, 2);
         Assert.Equal(255, sprite.Color.A);
 
-        burning.Destroy();
+        burning.BurnOut();
         world.Step(10);
-        Assert.True(fire.IsAlive);
+        Assert.True(fire.ActiveSelf);
         Assert.True(burning.power is > 0.92f and < 15f);
 
         world.Step(200);
-        Assert.False(fire.IsAlive);
+        Assert.True(fire.IsAlive);
+        Assert.False(fire.ActiveSelf);
         Assert.Equal(0, sprite.Color.A);
+
+        fire.SetActive(true);
+        world.Step();
+        Assert.True(burning.burning);
+        Assert.Equal(15f + ((0.92f - 15f) * 0.07f), burning.power, 3);
     }
 
     private static int FramesFor(float seconds) => (int)MathF.Round(seconds / HudWorld.Frame);

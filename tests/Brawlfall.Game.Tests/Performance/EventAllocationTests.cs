@@ -1,5 +1,6 @@
 using System.Reflection;
 using Brawlfall.Content.Bonuses;
+using Brawlfall.Content.Effects;
 using Brawlfall.Content.Levels.Episode1;
 using Brawlfall.Content.Weapons;
 using Brawlfall.Engine.Hosting;
@@ -21,6 +22,9 @@ public sealed class EventAllocationTests : IDisposable
 
     /// <summary>How long the crosses and sparkles of a heal show on the hero.</summary>
     private const float HealEffectSeconds = 1.3f;
+
+    /// <summary>How long a rune's or the developer key's invulnerability lasts.</summary>
+    private const float UnstoppableSeconds = 3f;
 
     private readonly TemporaryFolder data = new();
     private ContentWorld? world;
@@ -252,6 +256,88 @@ public sealed class EventAllocationTests : IDisposable
         Assert.Empty(world.Log);
     }
 
+    public enum Reaction
+    {
+        Burn,
+        Confusion,
+        Charm,
+    }
+
+    [Theory]
+    [InlineData(Reaction.Burn, false)]
+    [InlineData(Reaction.Burn, true)]
+    [InlineData(Reaction.Confusion, false)]
+    [InlineData(Reaction.Confusion, true)]
+    [InlineData(Reaction.Charm, false)]
+    public void A_burn_a_confusion_or_a_charm_after_the_first_shows_the_look_kept_on_the_enemy_and_allocates_nothing(Reaction reaction, bool sameEnemy)
+    {
+        var level = BootLevel();
+        var (first, second) = FirstTwoWaves(level);
+        ComeOut(level, first);
+        ComeOut(level, second);
+        var standing = ArmedEnemies();
+        Assert.True(standing.Count >= 2, $"{standing.Count} enemies in play");
+        foreach (var enemy in standing)
+        {
+            enemy.health = 1000f;
+        }
+        // The first of its kind in the fight is the first of the reaction's own work; a burn leaves a second of
+        // fireproofing after it, which the same enemy waits out.
+        React(standing[0], reaction);
+        world!.Game.Step(FramesOf(4f));
+        var victim = sameEnemy ? standing[0] : standing[1];
+        var look = Look(victim, reaction);
+        Assert.NotNull(look);
+        var showing = false;
+
+        var bytes = Allocated(() =>
+        {
+            React(victim, reaction);
+            world.Game.Step(FramesOf(1f));
+            showing = look!.ActiveInHierarchy;
+            world.Game.Step(FramesOf(reaction == Reaction.Charm ? 0.1f : 2.5f));
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.True(showing, "the look did not show");
+        Assert.Same(look, Look(victim, reaction));
+        Assert.Same(victim.Transform, look!.Transform.Parent);
+        // The fire burns out and the question mark goes with the end of the confusion; the hearts stay while the enemy walks off.
+        Assert.Equal(reaction == Reaction.Charm, look.ActiveSelf);
+        Assert.Empty(world.Log);
+    }
+
+    [Fact]
+    public void A_second_spell_of_invulnerability_shows_the_shield_kept_on_the_hero_and_allocates_nothing()
+    {
+        BootLevel();
+        var hero = Hero.instance!;
+        var unstoppable = Resources.LoadTemplate(EnemyEffects.Unstoppable);
+        hero.unstoppable = false;
+        hero.effectsContainer!.AddEffect(unstoppable);
+        world!.Game.Step(FramesOf(UnstoppableSeconds + 0.2f));
+        var shield = hero.unstoppableShield;
+        Assert.NotNull(shield);
+        Assert.False(shield!.ActiveSelf, "the shield goes off with the spell");
+        var shielded = false;
+
+        var bytes = Allocated(() =>
+        {
+            hero.effectsContainer.AddEffect(unstoppable);
+            world.Game.Step(FramesOf(1f));
+            shielded = hero.unstoppable && shield.ActiveInHierarchy;
+            world.Game.Step(FramesOf(UnstoppableSeconds));
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.True(shielded, "the second spell showed no shield");
+        Assert.Same(shield, hero.unstoppableShield);
+        Assert.Same(hero.Transform, shield.Transform.Parent);
+        Assert.False(hero.unstoppable);
+        Assert.False(shield.ActiveSelf);
+        Assert.Empty(world.Log);
+    }
+
     [Fact]
     public void Every_shared_state_of_the_state_machines_is_made_under_the_levels_opening_fade()
     {
@@ -328,6 +414,30 @@ public sealed class EventAllocationTests : IDisposable
         sword.OnCollidedWithCharacter(enemy);
         world!.Game.Step(3);
     }
+
+    /// <summary>The reaction as the game starts it: a fire ray's burn, a smoke grenade's confusion, a love bullet's charm.</summary>
+    private static void React(Enemy enemy, Reaction reaction)
+    {
+        switch (reaction)
+        {
+            case Reaction.Burn:
+                enemy.effectsContainer!.AddEffect(Resources.LoadTemplate(BurningEffect.EffectPath));
+                break;
+            case Reaction.Confusion:
+                enemy.stateMachine!.ChangeState(enemy.PortalStun);
+                break;
+            case Reaction.Charm:
+                enemy.stateMachine!.ChangeState(enemy.FallingInLove);
+                break;
+        }
+    }
+
+    private static SceneObject? Look(Enemy enemy, Reaction reaction) => reaction switch
+    {
+        Reaction.Burn => enemy.burningFlames,
+        Reaction.Confusion => enemy.questionEffect,
+        _ => enemy.loveEffect,
+    };
 
     /// <summary>The enemy's freeze, as a freeze gun's bullet starts it, and the frames in which the ice comes on.</summary>
     private void Freeze(Enemy enemy)

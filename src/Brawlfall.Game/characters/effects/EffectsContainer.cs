@@ -7,12 +7,17 @@ namespace Brawlfall.Game;
 /// <summary>
 /// The status effects running on one character and the immune records that ended effects leave. It admits
 /// new effects, stacks or refuses repeats of unique ones, and counts the immune records down every frame.
+/// An ended effect that can be taken up again waits on the character, switched off, for the next copy of its
+/// template; spent immune records wait likewise, so a character burned again and again builds its burn once.
 /// </summary>
 public sealed class EffectsContainer(Character owner)
 {
     public readonly Character owner = owner;
-    public readonly List<TimedEffect> effects = [];
-    internal readonly List<_Immune> immunes = [];
+    // Room for the few effects a character carries at once, made with the character.
+    public readonly List<TimedEffect> effects = new(4);
+    internal readonly List<_Immune> immunes = new(4);
+    private readonly List<TimedEffect> ended = new(4);
+    private readonly Stack<_Immune> spentImmunes = new();
 
     /// <summary>
     /// Puts a copy of the effect template on the owner, unless the rules for repeats refuse it. An unstoppable
@@ -68,10 +73,20 @@ public sealed class EffectsContainer(Character owner)
     /// <summary>Adds an immune record unless one of that name exists (it is not renewed).</summary>
     public void AddImmune(string name, float time)
     {
-        if (!HasImmune(name))
+        if (HasImmune(name))
         {
-            immunes.Add(new _Immune(name, time));
+            return;
         }
+        if (spentImmunes.TryPop(out var record))
+        {
+            record.name = name;
+            record.time = time;
+        }
+        else
+        {
+            record = new _Immune(name, time);
+        }
+        immunes.Add(record);
     }
 
     public bool HasImmune(string effectName)
@@ -95,6 +110,7 @@ public sealed class EffectsContainer(Character owner)
             immunes[i].time -= delta;
             if (immunes[i].time < 0f)
             {
+                spentImmunes.Push(immunes[i]);
                 immunes.RemoveAt(i);
             }
         }
@@ -112,13 +128,69 @@ public sealed class EffectsContainer(Character owner)
         return null;
     }
 
+    /// <summary>
+    /// Makes a switched-off copy of <paramref name="effect"/> ahead, kept for the character's first copy of it,
+    /// with an immune record for its end.
+    /// </summary>
+    public void Prepare(Template effect)
+    {
+        foreach (var kept in ended)
+        {
+            if (kept.source == effect && kept.IsAlive)
+            {
+                return;
+            }
+        }
+        if (effect.InstantiateSwitchedOff().GetComponent<TimedEffect>() is not { } copy)
+        {
+            return;
+        }
+        copy.source = effect;
+        copy.PrepareSchedule();
+        KeepEnded(copy);
+        spentImmunes.Push(new _Immune(copy.TemplateName, 0f));
+    }
+
+    /// <summary>Keeps an ended effect on the character, switched off, for the next copy of its template.</summary>
+    internal void KeepEnded(TimedEffect effect)
+    {
+        effect.Owner.SetActive(false);
+        effect.Transform.SetParent(owner.Transform, keepWorldPose: true);
+        ended.Add(effect);
+    }
+
     private void Start(Template effect)
     {
+        if (TakeEnded(effect) is { } again)
+        {
+            effects.Add(again);
+            again.TakeUp(owner);
+            return;
+        }
         if (SceneObject.Instantiate(effect).GetComponent<TimedEffect>() is not { } copy)
         {
             return;
         }
+        copy.source = effect;
         copy.SetTarget(owner);
         effects.Add(copy);
+    }
+
+    private TimedEffect? TakeEnded(Template effect)
+    {
+        for (var i = ended.Count - 1; i >= 0; i--)
+        {
+            var candidate = ended[i];
+            if (!candidate.IsAlive)
+            {
+                ended.RemoveAt(i);
+            }
+            else if (candidate.source == effect)
+            {
+                ended.RemoveAt(i);
+                return candidate;
+            }
+        }
+        return null;
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Brawlfall.Engine.Scenes;
 using Brawlfall.Engine.Templates;
 
@@ -7,7 +8,8 @@ namespace Brawlfall.Game;
 /// A timed status effect on one character: its own scene object, created from a template that carries the
 /// timing. <see cref="SetTarget"/> schedules the first <see cref="ApplyEffect"/> after <see cref="startTime"/>
 /// (repeated every <see cref="repeatTime"/> when that is above 0) and the end after <see cref="duration"/>;
-/// the end leaves an immune record of <see cref="immuneTime"/> under the template's name and removes the object.
+/// the end leaves an immune record of <see cref="immuneTime"/> under the template's name and removes the object,
+/// or, for an effect that <see cref="CanBeTakenUpAgain"/>, leaves it on its character for the next copy.
 /// </summary>
 public class TimedEffect : Behaviour
 {
@@ -27,6 +29,12 @@ public class TimedEffect : Behaviour
     public int maxLevel;
 
     private int _level = 1;
+    private string? templateName;
+    private Action? apply;
+    private Action? end;
+
+    /// <summary>The template the character's container copied this effect from.</summary>
+    internal Template? source;
 
     /// <summary>Writing clamps to 1 to <see cref="maxLevel"/>.</summary>
     public int Level
@@ -36,7 +44,10 @@ public class TimedEffect : Behaviour
     }
 
     /// <summary>The name of the template this effect was copied from: the key of its immune records.</summary>
-    public string TemplateName => TrimClone(Owner.Name);
+    public string TemplateName => templateName ??= TrimClone(Owner.Name);
+
+    /// <summary>Whether an ended copy may be started again on its character instead of being removed.</summary>
+    protected virtual bool CanBeTakenUpAgain => false;
 
     public virtual void ApplyEffect()
     {
@@ -60,15 +71,41 @@ public class TimedEffect : Behaviour
             SceneObject.Destroy(Owner);
             return;
         }
+        PrepareSchedule();
         if (repeatTime > 0f)
         {
-            InvokeRepeating(ApplyEffect, startTime, repeatTime);
+            InvokeRepeating(apply, startTime, repeatTime, nameof(ApplyEffect));
         }
         else
         {
-            Invoke(ApplyEffect, startTime);
+            Invoke(apply, startTime, nameof(ApplyEffect));
         }
-        Invoke(_EndEffect, duration);
+        Invoke(end, duration, nameof(_EndEffect));
+    }
+
+    /// <summary>Makes what the copy schedules and what its end records, once: a copy taken up again builds nothing.</summary>
+    [MemberNotNull(nameof(apply), nameof(end))]
+    internal void PrepareSchedule()
+    {
+        apply ??= ApplyEffect;
+        end ??= _EndEffect;
+        _ = TemplateName;
+    }
+
+    /// <summary>Starts an ended copy kept on <paramref name="character"/> over: level 1, as a new copy would begin.</summary>
+    internal void TakeUp(Character character)
+    {
+        _level = 1;
+        Restart();
+        target = character;
+        Transform.SetParent(null, keepWorldPose: true);
+        Owner.SetActive(true);
+        SetTarget(character);
+    }
+
+    /// <summary>Clears what one run of the effect left in it, before a copy is taken up again.</summary>
+    protected virtual void Restart()
+    {
     }
 
     /// <summary>Ends the effect without leaving an immune record; used when the wearer dies.</summary>
@@ -87,12 +124,17 @@ public class TimedEffect : Behaviour
     private void _EndEffect()
     {
         EndEffect();
+        CancelInvoke();
         if (target?.effectsContainer is { } container)
         {
             container.RemoveEffect(this);
             container.AddImmune(TemplateName, immuneTime);
+            if (CanBeTakenUpAgain && source is not null && TargetAlive)
+            {
+                container.KeepEnded(this);
+                return;
+            }
         }
-        CancelInvoke();
         SceneObject.Destroy(Owner);
     }
 }

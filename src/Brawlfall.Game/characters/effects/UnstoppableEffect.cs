@@ -1,15 +1,19 @@
+using System.Numerics;
 using Brawlfall.Engine.Scenes;
 
 namespace Brawlfall.Game;
 
 /// <summary>
 /// Invulnerability, always of the hero whoever the target: no damage and no new effects, with a shield on
-/// the hero until the effect ends.
+/// the hero until the effect ends. The shield stays on the hero, switched off, for the next spell
+/// (<see cref="Hero.unstoppableShield"/>), and an ended effect waits on its character for the next.
 /// </summary>
 public sealed class UnstoppableEffect : TimedEffect
 {
     /// <summary>The shield on the hero.</summary>
     public SceneObject? shield;
+
+    protected override bool CanBeTakenUpAgain => true;
 
     public override void ApplyEffect()
     {
@@ -21,7 +25,7 @@ public sealed class UnstoppableEffect : TimedEffect
         hero.unstoppable = true;
         if (vfxeffect is not null && !SceneObject.Exists(shield))
         {
-            shield = hero.ApplyVFXEffect(SceneObject.Instantiate(vfxeffect));
+            shield = hero.unstoppableShield = KeptVisual.Show(hero, hero.unstoppableShield, vfxeffect, Vector2.Zero);
         }
     }
 
@@ -31,7 +35,9 @@ public sealed class UnstoppableEffect : TimedEffect
         {
             Hero.instance!.unstoppable = false;
         }
-        SceneObject.Destroy(shield);
+        KeptVisual.Hide(shield);
         shield = null;
     }
+
+    protected override void Restart() => shield = null;
 }

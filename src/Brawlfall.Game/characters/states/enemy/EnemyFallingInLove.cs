@@ -8,7 +8,8 @@ namespace Brawlfall.Game;
 
 /// <summary>
 /// Charmed by the love gun: the enemy drops its weapon, leaves play, counts as gone for the level at once and
-/// walks off to one side, unclamped, for 30 s before it is removed. A dead enemy cannot be charmed.
+/// walks off to one side, unclamped, for 30 s before it is removed. A dead enemy cannot be charmed. A stocked
+/// enemy carries its hearts ahead, switched off, so the charm in the fight builds nothing.
 /// </summary>
 public sealed class EnemyFallingInLove : State<Enemy>
 {
@@ -29,6 +30,7 @@ public sealed class EnemyFallingInLove : State<Enemy>
         {
             return;
         }
+        time = WalkTime;
         owner.StopMoving();
         owner.DropWeaponIntoAir();
         owner.isInGame = false;
@@ -36,7 +38,7 @@ public sealed class EnemyFallingInLove : State<Enemy>
         dir = Math.Chance(50f) ? -Vector2.UnitX : Vector2.UnitX;
         if (Resources.TryLoad<Template>(LoveEffectPath, out var love))
         {
-            owner.ApplyVFXEffect(SceneObject.Instantiate(love));
+            owner.loveEffect = KeptVisual.Show(owner, owner.loveEffect, love, Vector2.Zero);
         }
         if (SceneObject.Exists(Hero.instance) && Hero.instance!.AmIHeroTarget(owner))
         {
@@ -47,6 +49,15 @@ public sealed class EnemyFallingInLove : State<Enemy>
 
     public override void ExitState(Enemy owner)
     {
+    }
+
+    /// <summary>Puts the hearts on a stocked enemy ahead, switched off, for the charm.</summary>
+    public static void Prepare(Enemy enemy)
+    {
+        if (KeptVisual.OnCharacter(enemy, enemy.loveEffect) is null && Resources.TryLoad<Template>(LoveEffectPath, out var love))
+        {
+            enemy.loveEffect = KeptVisual.Prepare(enemy, love, Vector2.Zero);
+        }
     }
 
     public override void UpdateState(Enemy owner)

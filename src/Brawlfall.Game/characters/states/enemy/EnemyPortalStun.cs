@@ -7,13 +7,16 @@ namespace Brawlfall.Game;
 
 /// <summary>
 /// Confusion after the hero's revive or a smoke grenade: a question mark over the enemy, which looks around,
-/// hops once (without a jetpack) and resumes its fight after 1.2 s, unless it is frozen or dead by then.
+/// hops once (without a jetpack) and resumes its fight after 1.2 s, unless it is frozen or dead by then. Each
+/// entry starts the confusion over; the question mark stays on the enemy, switched off, for the next one.
 /// </summary>
 public sealed class EnemyPortalStun : State<Enemy>
 {
     public const string QuestionVFXPath = "Prefabs/Question VFX";
     public const float StunTime = 1.2f;
     public const float QuestionHeight = 0.5f;
+
+    private static readonly Vector2 QuestionOffset = new(0f, QuestionHeight);
 
     public float stunTime = StunTime;
 
@@ -26,6 +29,8 @@ public sealed class EnemyPortalStun : State<Enemy>
 
     public override void EnterState(Enemy owner)
     {
+        stunTime = StunTime;
+        reacted = false;
         if (owner.isDead)
         {
             return;
@@ -33,7 +38,16 @@ public sealed class EnemyPortalStun : State<Enemy>
         owner.StopMoving();
         if (Resources.TryLoad<Template>(QuestionVFXPath, out var question))
         {
-            owner.ApplyVFXEffect(SceneObject.Instantiate(question), true, new Vector2(0f, QuestionHeight));
+            owner.questionEffect = KeptVisual.Show(owner, owner.questionEffect, question, QuestionOffset);
+        }
+    }
+
+    /// <summary>Puts the question mark on a stocked enemy ahead, switched off, for its first confusion.</summary>
+    public static void Prepare(Enemy enemy)
+    {
+        if (KeptVisual.OnCharacter(enemy, enemy.questionEffect) is null && Resources.TryLoad<Template>(QuestionVFXPath, out var question))
+        {
+            enemy.questionEffect = KeptVisual.Prepare(enemy, question, QuestionOffset);
         }
     }
 

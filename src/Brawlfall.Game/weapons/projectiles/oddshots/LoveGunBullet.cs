@@ -32,7 +32,7 @@ public class LoveGunBullet : SizeBasedBullet
         }
         if (c is Enemy { isInGame: true, isDead: false, stateMachine: { } machine } enemy && enemy.health - damage <= CharmMargin)
         {
-            machine.ChangeState(new EnemyFallingInLove());
+            machine.ChangeState(enemy.FallingInLove);
             loveExplosion?.Instantiate(enemy.Transform.Position);
         }
     }

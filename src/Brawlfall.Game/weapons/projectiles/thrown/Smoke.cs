@@ -40,7 +40,7 @@ public class Smoke : ThrowingWeapon
         {
             if (!enemy.isDead && enemy.isInGame && enemy.stateMachine is { } machine)
             {
-                machine.ChangeState(new EnemyPortalStun());
+                machine.ChangeState(enemy.PortalStun);
             }
         }
         enemies.Clear();
