@@ -35,8 +35,6 @@ public sealed class LoadingRoad : Behaviour
     {
         Waiting,
         Growing,
-        /// <summary>The road has grown and the save file is still being written: the load waits for it.</summary>
-        Saving,
         Loading,
         Shrinking,
         Fading,
@@ -135,15 +133,9 @@ public sealed class LoadingRoad : Behaviour
             }
             sliderParentRT.LocalScale = Vector2.One;
         }
-        // The next scene is built only once the save is complete on disk, as if it had been written at once.
-        if (DataBundle.IsSaving)
-        {
-            phase = Phase.Saving;
-            while (DataBundle.IsSaving)
-            {
-                yield return Wait.NextFrame;
-            }
-        }
+        // The next scene is built only once the save is complete on disk, as if it had been written at once. The
+        // write has had the road's growth to finish, so this seldom waits; waiting here, not frame by frame, keeps
+        // the frames of a run the same however fast the disk is, so seeded runs replay alike.
         DataBundle.FinishSaving();
         AsyncLoad(LoadingScreen.LoadingSceneName);
     }

@@ -78,8 +78,10 @@ public sealed class LoadingScreenTests : IDisposable
     }
 
     [Fact]
-    public void A_save_slow_to_reach_the_disk_holds_the_load_back_while_the_road_keeps_moving()
+    public void A_save_slow_to_reach_the_disk_holds_the_load_back_until_the_file_is_complete_and_the_frames_stay_the_same()
     {
+        var framesWithAQuickDisk = FramesToTheTarget();
+        File.Delete(SavePath);
         using var release = new ManualResetEventSlim();
         SaveStorage.files = new Engine.Persistence.AtomicFile(step =>
         {
@@ -88,23 +90,22 @@ public sealed class LoadingScreenTests : IDisposable
                 release.Wait(TimeSpan.FromSeconds(10));
             }
         });
-        LoadingScreen.LoadLevel(Target);
 
-        // Twice the time the road takes to grow, with the file still not written.
-        game.Step(120);
-        var road = SceneObject.FindFirst<LoadingRoad>()!;
-        var spinner = SceneObject.FindFirst<LoadingAnimation>()!.img!;
-        var turned = spinner.RectTransform.LocalRotation;
-        game.Step();
+        // The disk answers a quarter of a second later in wall time, long after the frames could have run on.
+        using var answer = Task.Delay(250).ContinueWith(_ => release.Set(), TaskScheduler.Default);
+        var framesWithASlowDisk = FramesToTheTarget();
 
-        Assert.Equal(LoadingRoad.Phase.Saving, road.phase);
-        Assert.Null(road.asyncLoad);
-        Assert.NotEqual(turned, spinner.RectTransform.LocalRotation);
-        Assert.False(File.Exists(SavePath));
-
-        release.Set();
-        Assert.True(game.StepUntil(() => targetBuiltAt >= 0, MaxFrames));
         Assert.True(saveOnDiskWhenBuilt);
+        Assert.Equal(framesWithAQuickDisk, framesWithASlowDisk);
+    }
+
+    private long FramesToTheTarget()
+    {
+        targetBuiltAt = -1;
+        var from = game.Frame;
+        LoadingScreen.LoadLevel(Target);
+        Assert.True(game.StepUntil(() => targetBuiltAt >= 0, MaxFrames));
+        return targetBuiltAt - from;
     }
 
     [Fact]
