@@ -138,13 +138,7 @@ internal sealed class FillCount
     private (float, float) ClearShare(in DrawRecord record, int page)
     {
         var image = atlas.Pages[page].Image;
-        var q = record.Corners;
-        var uvMin = Vector2.Min(Vector2.Min(q.A.Uv, q.B.Uv), Vector2.Min(q.C.Uv, q.D.Uv));
-        var uvMax = Vector2.Max(Vector2.Max(q.A.Uv, q.B.Uv), Vector2.Max(q.C.Uv, q.D.Uv));
-        var x0 = (int)MathF.Round(uvMin.X * image.Width);
-        var y0 = (int)MathF.Round(uvMin.Y * image.Height);
-        var x1 = (int)MathF.Round(uvMax.X * image.Width);
-        var y1 = (int)MathF.Round(uvMax.Y * image.Height);
+        var (x0, y0, x1, y1) = TexelBox(record, image);
         var key = (page, x0, y0, x1, y1);
         if (clearShares.TryGetValue(key, out var known))
         {
@@ -172,13 +166,7 @@ internal sealed class FillCount
             return 1f;
         }
         var image = atlas.Pages[page].Image;
-        var q = record.Corners;
-        var uvMin = Vector2.Min(Vector2.Min(q.A.Uv, q.B.Uv), Vector2.Min(q.C.Uv, q.D.Uv));
-        var uvMax = Vector2.Max(Vector2.Max(q.A.Uv, q.B.Uv), Vector2.Max(q.C.Uv, q.D.Uv));
-        var x0 = (int)MathF.Round(uvMin.X * image.Width);
-        var y0 = (int)MathF.Round(uvMin.Y * image.Height);
-        var x1 = (int)MathF.Round(uvMax.X * image.Width);
-        var y1 = (int)MathF.Round(uvMax.Y * image.Height);
+        var (x0, y0, x1, y1) = TexelBox(record, image);
         var key = (page, x0, y0, x1 - x0, y1 - y0);
         if (drawnShares.TryGetValue(key, out var share))
         {
@@ -202,6 +190,16 @@ internal sealed class FillCount
         share = maxX < 0 ? 0f : (Math.Min(x1, maxX + 2) - Math.Max(x0, minX - 1)) * (float)(Math.Min(y1, maxY + 2) - Math.Max(y0, minY - 1)) / full;
         drawnShares[key] = share;
         return share;
+    }
+
+    /// <summary>The texel rectangle a quad samples, from its corners' texture coordinates.</summary>
+    private static (int X0, int Y0, int X1, int Y1) TexelBox(in DrawRecord record, RgbaImage image)
+    {
+        var q = record.Corners;
+        var uvMin = Vector2.Min(Vector2.Min(q.A.Uv, q.B.Uv), Vector2.Min(q.C.Uv, q.D.Uv));
+        var uvMax = Vector2.Max(Vector2.Max(q.A.Uv, q.B.Uv), Vector2.Max(q.C.Uv, q.D.Uv));
+        return ((int)MathF.Round(uvMin.X * image.Width), (int)MathF.Round(uvMin.Y * image.Height),
+            (int)MathF.Round(uvMax.X * image.Width), (int)MathF.Round(uvMax.Y * image.Height));
     }
 
     private double ClippedArea(in DrawRecord record, int width, int height)
